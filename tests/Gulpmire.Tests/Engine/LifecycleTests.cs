@@ -1,0 +1,37 @@
+using Gulpmire.Engine;
+
+namespace Gulpmire.Tests.Engine;
+
+public class LifecycleTests
+{
+    private sealed class Recorder : Component
+    {
+        public static List<string> Calls { get; } = [];
+        public string Label = "";
+        protected internal override void Awake() => Calls.Add(Label + ":Awake");
+        protected internal override void OnEnable() => Calls.Add(Label + ":OnEnable");
+        protected internal override void Start() => Calls.Add(Label + ":Start");
+        protected internal override void FixedUpdate() => Calls.Add(Label + ":FixedUpdate");
+        protected internal override void Update() => Calls.Add(Label + ":Update");
+        protected internal override void LateUpdate() => Calls.Add(Label + ":LateUpdate");
+        protected internal override void OnDisable() => Calls.Add(Label + ":OnDisable");
+        protected internal override void OnDestroy() => Calls.Add(Label + ":OnDestroy");
+    }
+
+    [Fact]
+    public void Hooks_run_in_the_documented_order()
+    {
+        Recorder.Calls.Clear();
+        var world = new World();
+        var obj = world.CreateObject("a");
+        obj.AddComponent<Recorder>().Label = "";
+        world.Tick(0.02f);
+        world.Destroy(obj);
+        world.Tick(0.02f);
+        Assert.Equal(
+            [":Awake", ":OnEnable", ":Start", ":FixedUpdate", ":Update", ":LateUpdate",
+             ":FixedUpdate", ":Update", ":LateUpdate", ":OnDisable", ":OnDestroy"],
+            Recorder.Calls);
+        Assert.False(obj.IsAlive);
+    }
+}
