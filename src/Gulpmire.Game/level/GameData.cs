@@ -1,0 +1,75 @@
+using System.Globalization;
+using Gulpmire.Engine;
+
+namespace Gulpmire.Game;
+
+/// <summary>
+/// The one record of the running game: the current level, its timer and result, the level's controllers
+/// and the copies of the stored progress and mute flags. Lives for the whole process, across scene loads.
+/// </summary>
+public class GameData
+{
+    public const int totalLevel = 20;
+
+    public static GameData? instance;
+
+    public int cLevel;
+    public int interval = 1;
+    public int timeElasped;
+    public int cLevelStar;
+    public int cLevelScore;
+    public MainScript? main;
+    public GameMain? maing;
+    public int levelPassed;
+
+    /// <summary>Non-zero means the music is muted.</summary>
+    public int isSoundOn;
+
+    /// <summary>Non-zero means sound effects are muted.</summary>
+    public int isSfxOn;
+
+    /// <summary>Sum of the stored best scores of all levels at the last start-up load.</summary>
+    public int bestScore;
+
+    /// <summary>Entry K holds the stars of level K + 1; null until the first start-up load.</summary>
+    public List<int>? lvStar;
+
+    public static GameData getInstance() => instance ??= new GameData();
+
+    /// <summary>Takes the level number from the active scene's name; other scenes change nothing.</summary>
+    public void resetData()
+    {
+        var name = ActiveSceneName();
+        if (!name.Contains(ContentNames.Scenes.LevelPrefix, StringComparison.Ordinal)) return;
+        // A scene that has the word but no number after it is a content fault; keep the old values
+        // rather than fail the level's start.
+        if (!TryLevelNumber(name, out var number))
+        {
+            Log.Warning($"Scene '{name}' has no level number.");
+            return;
+        }
+        cLevel = number;
+        timeElasped = 0;
+    }
+
+    /// <summary>The score that rates three stars in the level whose scene is active.</summary>
+    public int getBestScore()
+    {
+        var level = TryLevelNumber(ActiveSceneName(), out var number) ? number : 0;
+        return LevelResult.ThreeStarScore(level);
+    }
+
+    /// <summary>The game always shows the first language of the tables, whatever the device's is.</summary>
+    public int GetSystemLaguage() => 0;
+
+    /// <summary>The number formed by a level scene's name from its sixth character on.</summary>
+    public static bool TryLevelNumber(string sceneName, out int number)
+    {
+        number = 0;
+        var prefix = ContentNames.Scenes.LevelPrefix.Length;
+        return sceneName.Length > prefix
+            && int.TryParse(sceneName.AsSpan(prefix), NumberStyles.Integer, CultureInfo.InvariantCulture, out number);
+    }
+
+    private static string ActiveSceneName() => World.Current?.Scenes.ActiveScene.Name ?? "";
+}

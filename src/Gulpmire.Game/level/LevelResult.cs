@@ -1,0 +1,69 @@
+using Gulpmire.Engine.Storage;
+
+namespace Gulpmire.Game;
+
+/// <summary>
+/// The result of a won level: its score from the counted seconds, its stars against the level's
+/// target time, and the rules that keep only the best of them in the settings store.
+/// </summary>
+public static class LevelResult
+{
+    public const int FullScore = 620;
+
+    /// <summary>Target of a scene whose number is not a level's.</summary>
+    public const int DefaultTarget = 10;
+
+    // Seconds for three stars, by level number; level 1 always rates three.
+    private static readonly int[] Targets = [999999, 5, 6, 7, 8, 9, 8, 7, 5, 6, 8, 6, 9, 10, 8, 11, 9, 10, 12, 13];
+
+    public static int TargetTime(int level) =>
+        level >= 1 && level <= Targets.Length ? Targets[level - 1] : DefaultTarget;
+
+    public static int ThreeStarScore(int level) => FullScore - TargetTime(level);
+
+    /// <summary>620 minus the counted seconds, never below 0.</summary>
+    public static int Score(int timeElasped)
+    {
+        var score = FullScore - timeElasped;
+        return score < 1 ? 0 : score;
+    }
+
+    /// <summary>3 at or above the three-star score, 2 within 10 below it, 1 within 15, else 0.</summary>
+    public static int Stars(int score, int threeStarScore) =>
+        score >= threeStarScore ? 3
+        : score >= threeStarScore - 10 ? 2
+        : score >= threeStarScore - 15 ? 1
+        : 0;
+
+    /// <summary>
+    /// Stores a win's score when it is not below the stored best, and the level as passed when it is
+    /// not below the stored one and not the last level. True when the score was stored (the caller
+    /// then reports it to the leaderboard).
+    /// </summary>
+    public static bool StoreWin(GameData data, SettingsStore store)
+    {
+        var scoreKey = StoredKeys.LevelScore(data.cLevel);
+        var stored = data.cLevelScore >= store.GetInt(scoreKey);
+        if (stored) store.SetInt(scoreKey, data.cLevelScore);
+        if (data.cLevel >= store.GetInt(StoredKeys.LevelPassed) && data.cLevel < GameData.totalLevel)
+            store.SetInt(StoredKeys.LevelPassed, data.cLevel);
+        return stored;
+    }
+
+    /// <summary>
+    /// Rates the latest score into <see cref="GameData.cLevelStar"/> and stores the stars when they are
+    /// not below the stored best, keeping <see cref="GameData.lvStar"/> in step. Returns the stars.
+    /// </summary>
+    public static int RateAndStore(GameData data, SettingsStore store)
+    {
+        data.cLevelStar = Stars(data.cLevelScore, data.getBestScore());
+        var level = data.cLevel;
+        var starKey = StoredKeys.LevelStar(level);
+        if (data.cLevelStar >= store.GetInt(starKey) && level <= GameData.totalLevel)
+        {
+            store.SetInt(starKey, data.cLevelStar);
+            if (data.lvStar is { } stars && level >= 1 && level - 1 < stars.Count) stars[level - 1] = data.cLevelStar;
+        }
+        return data.cLevelStar;
+    }
+}

@@ -1,0 +1,34 @@
+namespace Gulpmire.Game;
+
+/// <summary>
+/// Keys of the settings store. The two per-level families count differently: a level's score key
+/// carries its number, its star key the number minus one.
+/// </summary>
+public static class StoredKeys
+{
+    public const string LevelScorePrefix = "levelScore_";
+    public const string LevelStarPrefix = "levelStar_";
+    public const string LevelPassed = "levelPassed";
+    public const string Sound = "sound";
+    public const string Sfx = "sfx";
+    public const string ButtonTran = "buttonTran";
+
+    private static readonly string[] ScoreKeys = Build(LevelScorePrefix, 1);
+    private static readonly string[] StarKeys = Build(LevelStarPrefix, 0);
+
+    /// <summary>"levelScore_" + level: level 7 stores under "levelScore_7".</summary>
+    public static string LevelScore(int level) =>
+        level >= 1 && level <= GameData.totalLevel ? ScoreKeys[level - 1] : LevelScorePrefix + level;
+
+    /// <summary>"levelStar_" + (level − 1): level 7 stores under "levelStar_6".</summary>
+    public static string LevelStar(int level) =>
+        level >= 1 && level <= GameData.totalLevel ? StarKeys[level - 1] : LevelStarPrefix + (level - 1);
+
+    // The keys are read at every menu start; building them once keeps those loads free of string work.
+    private static string[] Build(string prefix, int first)
+    {
+        var keys = new string[GameData.totalLevel];
+        for (var i = 0; i < keys.Length; i++) keys[i] = prefix + (first + i);
+        return keys;
+    }
+}
