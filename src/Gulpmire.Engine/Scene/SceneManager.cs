@@ -19,9 +19,6 @@ public abstract class SceneBlueprint
     public abstract void Build(World world);
 }
 
-/// <summary>A fault in a scene file: names the file, the object path and the field.</summary>
-public sealed class SceneFileException(string message) : Exception(message);
-
 /// <summary>Loads scenes by name. A load asked for during a frame takes effect after that frame.</summary>
 public sealed class SceneManager
 {
