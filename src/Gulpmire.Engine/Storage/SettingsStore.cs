@@ -23,6 +23,8 @@ public class SettingsStore
 
     private void Set(string key, object value)
     {
+        // Writing what is already stored is common (progress re-saved every level) and costs a disk write.
+        if (Values.TryGetValue(key, out var old) && old.Equals(value)) return;
         Values[key] = value;
         Changed();
     }

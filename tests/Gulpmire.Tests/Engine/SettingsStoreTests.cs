@@ -1,0 +1,149 @@
+using System.Text.Json;
+using Gulpmire.Engine;
+using Gulpmire.Engine.Storage;
+
+namespace Gulpmire.Tests.Engine;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("gulpmire-settings-").FullName;
+    private readonly MemoryLogSink log = new();
+
+    public SettingsStoreTests() => Log.AddSink(log);
+
+    public void Dispose()
+    {
+        Log.RemoveSink(log);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private string SettingsPath => Path.Combine(folder, FileSettingsStore.FileName);
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(float.MaxValue)]
+    [InlineData(-1e-30f)]
+    [InlineData(float.NaN)]
+    public void Values_keep_their_types_and_exact_values_across_a_restart(float f)
+    {
+        var store = new FileSettingsStore(folder);
+        store.SetInt("levelScore_3", 587);
+        store.SetFloat("buttonTran", f);
+        store.SetString("name \"quoted\" ü", "Zoë\n2");
+
+        var again = new FileSettingsStore(folder);
+
+        Assert.Equal(587, again.GetInt("levelScore_3"));
+        Assert.Equal(f, again.GetFloat("buttonTran"));
+        Assert.Equal("Zoë\n2", again.GetString("name \"quoted\" ü"));
+        // An int stays an int: read as a float it is absent and gives the caller's default.
+        Assert.Equal(-1f, again.GetFloat("levelScore_3", -1f));
+        Assert.Equal(7, again.GetInt("missing", 7));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Every_write_reaches_the_file_whole_and_a_failed_write_leaves_the_old_file()
+    {
+        var store = new FileSettingsStore(folder);
+        for (var level = 1; level <= 3; level++)
+        {
+            store.SetInt("levelPassed", level);
+            Assert.Equal(level, new FileSettingsStore(folder).GetInt("levelPassed"));
+            Assert.Equal([FileSettingsStore.FileName], Directory.GetFiles(folder).Select(Path.GetFileName));
+        }
+        var before = File.ReadAllText(SettingsPath);
+
+        // The temporary file cannot be made: the write fails before anything touches the real file.
+        Directory.CreateDirectory(SettingsPath + ".tmp");
+        store.SetInt("levelPassed", 4);
+        store.SetInt("sound", 1);
+
+        Assert.Equal(before, File.ReadAllText(SettingsPath));
+        Assert.Equal((4, 1), (store.GetInt("levelPassed"), store.GetInt("sound")));
+        Assert.Single(log.At(LogLevel.Warning), line => line.Contains("could not be saved"));
+
+        Directory.Delete(SettingsPath + ".tmp");
+        store.SetInt("sfx", 1);
+        Assert.Equal((4, 1, 1), (new FileSettingsStore(folder).GetInt("levelPassed"), new FileSettingsStore(folder).GetInt("sound"), new FileSettingsStore(folder).GetInt("sfx")));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{ \"ints\": { \"levelPassed\": 3 ")]
+    [InlineData("\u0000\u0001garbage")]
+    [InlineData("null")]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"ints\": { \"levelPassed\": \"three\" } }")]
+    [InlineData("{ \"ints\": { \"levelPassed\": 1.5 } }")]
+    [InlineData("{ \"colours\": {} }")]
+    public void A_corrupt_file_is_kept_aside_reported_and_the_game_starts_from_defaults(string contents)
+    {
+        File.WriteAllText(SettingsPath, contents);
+
+        var store = new FileSettingsStore(folder);
+
+        Assert.Empty(store.Keys);
+        var aside = Assert.Single(Directory.GetFiles(folder, "settings.corrupt-*.json"));
+        Assert.Equal(contents, File.ReadAllText(aside));
+        Assert.False(File.Exists(SettingsPath));
+        Assert.Single(log.At(LogLevel.Warning), line => line.Contains(aside));
+
+        store.SetInt("levelPassed", 2);
+        Assert.Equal(2, new FileSettingsStore(folder).GetInt("levelPassed"));
+        using var written = JsonDocument.Parse(File.ReadAllText(SettingsPath));
+        Assert.Equal(2, written.RootElement.GetProperty("ints").GetProperty("levelPassed").GetInt32());
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_exist_keeps_values_in_memory_and_warns_once()
+    {
+        var blocked = Path.Combine(folder, "blocked");
+        File.WriteAllText(blocked, "a file where the folder should be");
+
+        var store = new FileSettingsStore(Path.Combine(blocked, "gulpmire"));
+        store.SetInt("levelPassed", 5);
+        store.SetFloat("buttonTran", 0.5f);
+
+        Assert.Equal((5, 0.5f), (store.GetInt("levelPassed"), store.GetFloat("buttonTran")));
+        Assert.Single(log.At(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("/data/xdg", "/home/zed", "/data/xdg/gulpmire")]
+    [InlineData("relative/xdg", "/home/zed", "/home/zed/.local/share/gulpmire")]
+    [InlineData("", "/home/zed", "/home/zed/.local/share/gulpmire")]
+    public void The_default_folder_follows_the_xdg_rules(string xdg, string home, string expected)
+    {
+        var (oldXdg, oldHome) = (Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetEnvironmentVariable("HOME"));
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+            Environment.SetEnvironmentVariable("HOME", home);
+            Assert.Equal(expected, DataFolder.Default());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", oldXdg);
+            Environment.SetEnvironmentVariable("HOME", oldHome);
+        }
+    }
+
+    [Fact]
+    public void The_log_file_gets_every_line_and_keeps_the_last_run()
+    {
+        using (var first = FileLogSink.Open(folder)!)
+        {
+            Log.AddSink(first);
+            Log.Info("first run");
+            Log.RemoveSink(first);
+        }
+        using var second = FileLogSink.Open(folder)!;
+        Log.AddSink(second);
+        Log.Error("Invalid bounds!");
+        Log.RemoveSink(second);
+
+        Assert.EndsWith("error: Invalid bounds!", File.ReadAllText(second.FilePath).TrimEnd());
+        Assert.Contains("info: first run", File.ReadAllText(Path.Combine(folder, "gulpmire.previous.log")));
+    }
+}
