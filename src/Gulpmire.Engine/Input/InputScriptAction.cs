@@ -1,0 +1,20 @@
+namespace Gulpmire.Engine.Input;
+
+public enum InputScriptVerb { Tap, TapObject, Drag, Down, Move, Up, Key, Quit }
+
+/// <summary>
+/// One line of an input script. Points are reference pixels from the bottom-left (the text gives them
+/// from the top-left, as a screen is usually measured).
+/// </summary>
+public sealed record InputScriptAction(int Line, float Time, InputScriptVerb Verb)
+{
+    public Vector2 From { get; init; }
+
+    public Vector2 To { get; init; }
+
+    public float Duration { get; init; }
+
+    public string ObjectName { get; init; } = "";
+
+    public Key Key { get; init; }
+}

@@ -1,0 +1,3 @@
+namespace Gulpmire.Engine.Rendering;
+
+public enum ShapeKind { Rect, RoundedRect, Circle, Polygon }
