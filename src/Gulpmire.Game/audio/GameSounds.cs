@@ -1,0 +1,34 @@
+using Gulpmire.Engine.Audio;
+
+namespace Gulpmire.Game;
+
+/// <summary>Makes every sound the game plays, by its resource name.</summary>
+public static class GameSounds
+{
+    public static AudioClip Make(string name) => name switch
+    {
+        ContentNames.Sounds.BgMusic => BackgroundTune.Build(),
+        ContentNames.Sounds.SeeBad => SeeBadTune.Build(),
+        ContentNames.Sounds.Click => EffectSounds.Click(),
+        ContentNames.Sounds.Push => EffectSounds.Push(),
+        ContentNames.Sounds.Pour => EffectSounds.Pour(),
+        ContentNames.Sounds.Explosion => EffectSounds.Explosion(),
+        ContentNames.Sounds.Slurp => EffectSounds.Slurp(),
+        ContentNames.Sounds.Applaud => EffectSounds.Applaud(),
+        ContentNames.Sounds.GameOver => EffectSounds.GameOver(),
+        ContentNames.Sounds.Walk => EffectSounds.Walk(),
+        "star0" => EffectSounds.Star(0),
+        "star1" => EffectSounds.Star(1),
+        "star2" => EffectSounds.Star(2),
+        _ => throw new ArgumentException($"No sound is made under the name '{name}'.", nameof(name)),
+    };
+
+    /// <summary>All of them, made side by side; the music takes most of the time.</summary>
+    public static AudioClip[] MakeAll()
+    {
+        var names = ContentNames.Sounds.All;
+        var clips = new AudioClip[names.Count];
+        Parallel.For(0, names.Count, i => clips[i] = Make(names[i]));
+        return clips;
+    }
+}
