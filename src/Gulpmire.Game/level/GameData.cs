@@ -62,6 +62,10 @@ public class GameData
     /// <summary>The game always shows the first language of the tables, whatever the device's is.</summary>
     public int GetSystemLaguage() => 0;
 
+    /// <summary>The instruction text of a level: only level 1 has one.</summary>
+    public string getTutorText(int tutorIndex) =>
+        tutorIndex == 1 ? Localization.Get(ContentNames.TextKeys.TutorText1) : "";
+
     /// <summary>The number formed by a level scene's name from its sixth character on.</summary>
     public static bool TryLevelNumber(string sceneName, out int number)
     {

@@ -1,0 +1,26 @@
+using Gulpmire.Engine;
+using Gulpmire.Game;
+
+namespace Gulpmire.Tests.Game;
+
+/// <summary>A fresh process state for a game test: a new world, and none of the game's singletons yet.</summary>
+internal static class GameState
+{
+    public static World NewWorld()
+    {
+        GameData.instance = null;
+        Singleton<Localization>.Forget();
+        LanguageFiles.Forget();
+        MainScript.isPaused = MainScript.isWin = MainScript.isFail = false;
+        return new World();
+    }
+
+    /// <summary>A world whose active scene has that name (an empty code scene).</summary>
+    public static World InScene(string sceneName)
+    {
+        var world = NewWorld();
+        world.Scenes.Register(sceneName, _ => { });
+        world.Scenes.LoadNow(sceneName);
+        return world;
+    }
+}
