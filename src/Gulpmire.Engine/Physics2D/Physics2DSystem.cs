@@ -1,13 +1,267 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using nkast.Aether.Physics2D.Dynamics.Joints;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
+using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+
 namespace Gulpmire.Engine.Physics2D;
 
-/// <summary>Steps the 2D simulation at the fixed step and answers the queries of <see cref="Physics2DWorld"/>.</summary>
-public sealed class Physics2DSystem : IWorldSystem
+/// <summary>
+/// The 2D simulation of a world. Before each fixed step it builds and removes bodies, fixtures and joints
+/// that components asked for and moves bodies whose transforms code has moved; after the step it writes the
+/// bodies' motion back to their transforms and reports new contacts to both objects.
+/// </summary>
+public sealed partial class Physics2DSystem : IWorldSystem
 {
-    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+    private readonly AetherWorld world;
+    private readonly List<IPhysics2DPart> queue = [];
+    private readonly List<Rigidbody2D> rigidbodies = [];
+    private readonly List<Collider2D> statics = [];
+    private readonly List<HingeJoint2D> hinges = [];
+    private readonly List<(Collider2D A, Collider2D B)> begun = [];
+    private AetherBody? ground;
+    private long creations;
 
-    public RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance) => [];
+    public Physics2DSystem()
+    {
+        world = new AetherWorld(new Vector2(0f, -9.81f).ToAether());
+        world.ContactManager.BeginContact = OnBeginContact;
+    }
 
-    public Collider2D[] OverlapArea(Vector2 a, Vector2 b) => [];
+    /// <summary>After the components' fixed steps; before the 3D simulation.</summary>
+    public int Order => 100;
 
-    public Collider2D[] OverlapPointAll(Vector2 point) => [];
+    public Vector2 Gravity
+    {
+        get => world.Gravity.ToNumerics();
+        set => world.Gravity = value.ToAether();
+    }
+
+    internal List<Shape> ShapeBuffer { get; } = [];
+
+    /// <summary>A static body without shapes that joints with no connected body hang on.</summary>
+    internal AetherBody Ground => ground ??= world.CreateBody(default, 0f, AetherBodyType.Static);
+
+    internal long NextCreationIndex() => ++creations;
+
+    internal void Queue(IPhysics2DPart part)
+    {
+        if (part.Queued) return;
+        part.Queued = true;
+        queue.Add(part);
+    }
+
+    public void FixedStep(float dt)
+    {
+        Sync();
+        var gravity = world.Gravity;
+        foreach (var rigidbody in rigidbodies)
+            if (rigidbody.NeedsGravityForce)
+                rigidbody.Body!.ApplyForce(gravity * (rigidbody.GravityScale * rigidbody.Body.Mass));
+        world.Step(dt);
+        WriteBack();
+    }
+
+    public void AfterFixedStep()
+    {
+        var count = begun.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var (a, b) = begun[i];
+            if (!a.IsActiveAndEnabled || !b.IsActiveAndEnabled || ReportedBefore(i)) continue;
+            Deliver(a.GameObject, new Collision2D(b));
+            Deliver(b.GameObject, new Collision2D(a));
+        }
+        begun.Clear();
+    }
+
+    /// <summary>Bodies of objects destroyed or disabled this frame leave the world here.</summary>
+    public void EndFrame() => Flush();
+
+    /// <summary>Brings the simulation up to date with the components: structure first, then moved transforms.</summary>
+    internal void Sync()
+    {
+        Flush();
+        var reshaped = false;
+        foreach (var rigidbody in rigidbodies)
+        {
+            var t = rigidbody.Transform;
+            if (t.Version == rigidbody.SyncedVersion) continue;
+            rigidbody.SyncedVersion = t.Version;
+            foreach (var collider in rigidbody.Colliders) reshaped |= QueueIfRescaled(collider);
+            var body = rigidbody.Body!;
+            body.SetTransform(t.Position.XY().ToAether(), float.DegreesToRadians(t.Angle));
+            body.Awake = true;
+        }
+        foreach (var collider in statics)
+        {
+            var t = collider.Transform;
+            if (t.Version == collider.SyncedVersion) continue;
+            collider.SyncedVersion = t.Version;
+            reshaped |= QueueIfRescaled(collider);
+            collider.Body!.SetTransform(t.Position.XY().ToAether(), float.DegreesToRadians(t.Angle));
+        }
+        if (reshaped) Flush();
+    }
+
+    private bool QueueIfRescaled(Collider2D collider)
+    {
+        if (collider.Transform.LossyScale == collider.BuiltScale) return false;
+        Queue(collider);
+        return true;
+    }
+
+    private void Flush()
+    {
+        if (queue.Count == 0) return;
+        for (var stage = 0; stage <= 2; stage++)
+        {
+            // Building a stage may queue parts of later stages; those join this pass.
+            for (var i = 0; i < queue.Count; i++)
+            {
+                var part = queue[i];
+                if (part.Stage != stage || !part.Queued) continue;
+                part.Queued = false;
+                if (part.Component.IsActiveAndEnabled) part.Build(this);
+                else part.Teardown(this);
+            }
+        }
+        foreach (var part in queue) part.Queued = false;
+        queue.Clear();
+    }
+
+    private void WriteBack()
+    {
+        foreach (var rigidbody in rigidbodies)
+        {
+            var body = rigidbody.Body!;
+            if (!body.Awake || body.BodyType == AetherBodyType.Static) continue;
+            var t = rigidbody.Transform;
+            var position = body.Position;
+            t.Position = new Vector3(position.X, position.Y, t.Position.Z);
+            if (!body.FixedRotation) t.Angle = float.RadiansToDegrees(body.Rotation);
+            rigidbody.SyncedVersion = t.Version;
+        }
+    }
+
+    private bool OnBeginContact(Contact contact)
+    {
+        if (!contact.FixtureA.IsSensor && !contact.FixtureB.IsSensor
+            && contact.FixtureA.Tag is Collider2D a && contact.FixtureB.Tag is Collider2D b)
+            begun.Add((a, b));
+        return true;
+    }
+
+    // Two colliders touching in several places begin several contacts; they hear of it once.
+    private bool ReportedBefore(int index)
+    {
+        var (a, b) = begun[index];
+        for (var i = 0; i < index; i++)
+        {
+            var (x, y) = begun[i];
+            if ((x == a && y == b) || (x == b && y == a)) return true;
+        }
+        return false;
+    }
+
+    private static void Deliver(GameObject target, Collision2D collision)
+    {
+        var components = target.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                c.OnCollisionEnter2D(collision);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c.GetType().Name}.OnCollisionEnter2D on '{target.Path}' failed: {e}");
+            }
+        }
+    }
+
+    internal AetherBody CreateBody(Transform transform, AetherBodyType type, object owner)
+    {
+        var body = world.CreateBody(transform.Position.XY().ToAether(), float.DegreesToRadians(transform.Angle), type);
+        body.Tag = owner;
+        return body;
+    }
+
+    internal void RemoveBody(AetherBody body)
+    {
+        WakeTouching(body);
+        world.Remove(body);
+    }
+
+    internal void AddJoint(Joint joint) => world.Add(joint);
+
+    internal void RemoveJoint(Joint joint)
+    {
+        if (joint.World is not null) world.Remove(joint);
+    }
+
+    internal void BodyAdded(Rigidbody2D rigidbody)
+    {
+        rigidbodies.Add(rigidbody);
+        // Colliders on and under the object move onto the new body; joints on either side are remade.
+        foreach (var collider in rigidbody.GameObject.GetComponentsInChildren<Collider2D>(includeInactive: true))
+            if (collider.Body is not null) Queue(collider);
+        QueueHingesOn(rigidbody);
+    }
+
+    internal void BodyRemoving(Rigidbody2D rigidbody)
+    {
+        rigidbodies.Remove(rigidbody);
+        foreach (var collider in rigidbody.Colliders)
+        {
+            collider.BodyGone();
+            Queue(collider);
+        }
+        rigidbody.Colliders.Clear();
+        QueueHingesOn(rigidbody);
+    }
+
+    private void QueueHingesOn(Rigidbody2D rigidbody)
+    {
+        foreach (var hinge in hinges)
+        {
+            if (hinge.GameObject != rigidbody.GameObject && hinge.ConnectedBody != rigidbody) continue;
+            if (hinge.Joint is not null) RemoveJoint(hinge.Joint);
+            hinge.Joint = null;
+            Queue(hinge);
+        }
+    }
+
+    internal void StaticAdded(Collider2D collider) => statics.Add(collider);
+
+    internal void StaticRemoved(Collider2D collider) => statics.Remove(collider);
+
+    internal void HingeAdded(HingeJoint2D hinge)
+    {
+        if (!hinges.Contains(hinge)) hinges.Add(hinge);
+    }
+
+    internal void HingeRemoved(HingeJoint2D hinge) => hinges.Remove(hinge);
+
+    /// <summary>Wakes every body touching this one, so nothing stays hanging in the air when it goes.</summary>
+    internal static void WakeTouching(AetherBody body)
+    {
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+            if (edge.Contact.IsTouching) edge.Other.Awake = true;
+    }
+
+    /// <summary>Local-to-world of an object in the plane: scale, turn about z, move.</summary>
+    internal static Matrix3x2 WorldMatrix(Transform t)
+    {
+        var scale = t.LossyScale;
+        return Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(float.DegreesToRadians(t.Angle)) * Matrix3x2.CreateTranslation(t.Position.XY());
+    }
+
+    /// <summary>World to the unscaled frame of an object's body (its position and angle only).</summary>
+    internal static Matrix3x2 InverseFrame(Transform t) =>
+        Matrix3x2.CreateTranslation(-t.Position.XY()) * Matrix3x2.CreateRotation(-float.DegreesToRadians(t.Angle));
 }

@@ -1,25 +1,167 @@
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
+using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+
 namespace Gulpmire.Engine.Physics2D;
 
-/// <summary>Makes its object a 2D physics body; the colliders on the object (and below it) are its shape.</summary>
-public sealed class Rigidbody2D : Component
+/// <summary>
+/// Makes its object a 2D physics body; the colliders on the object (and below it) are its shape. The body
+/// follows moves of the transform made by code, and its own motion moves the transform.
+/// </summary>
+public sealed class Rigidbody2D : Component, IPhysics2DPart
 {
-    public BodyType Type { get; set; } = BodyType.Dynamic;
+    private BodyType type = BodyType.Dynamic;
+    private float gravityScale = 1f;
+    private float mass = 1f;
+    private bool fixedRotation;
+    private Vector2 velocity;
+    private float angularVelocity;
 
-    public float GravityScale { get; set; } = 1f;
+    public BodyType Type
+    {
+        get => type;
+        set
+        {
+            type = value;
+            if (Body is null) return;
+            Body.BodyType = ToAether(value);
+            ApplyMass();
+            ApplyGravityScale();
+        }
+    }
 
-    public float Mass { get; set; } = 1f;
+    /// <summary>Multiplies the world's gravity for this body; 0 floats.</summary>
+    public float GravityScale
+    {
+        get => gravityScale;
+        set
+        {
+            gravityScale = value;
+            ApplyGravityScale();
+        }
+    }
 
-    public bool FixedRotation { get; set; }
+    /// <summary>Total mass, spread evenly over the area of the body's colliders.</summary>
+    public float Mass
+    {
+        get => mass;
+        set
+        {
+            mass = value;
+            ApplyMass();
+        }
+    }
+
+    public bool FixedRotation
+    {
+        get => fixedRotation;
+        set
+        {
+            fixedRotation = value;
+            if (Body is not null) Body.FixedRotation = value;
+        }
+    }
 
     [RuntimeOnly]
-    public Vector2 Velocity { get; set; }
+    public Vector2 Velocity
+    {
+        get => Body?.LinearVelocity.ToNumerics() ?? velocity;
+        set
+        {
+            velocity = value;
+            if (Body is null) return;
+            Body.LinearVelocity = value.ToAether();
+            Body.Awake = true;
+        }
+    }
 
+    /// <summary>Degrees per second, counter-clockwise.</summary>
     [RuntimeOnly]
-    public float AngularVelocity { get; set; }
+    public float AngularVelocity
+    {
+        get => Body is null ? angularVelocity : float.RadiansToDegrees(Body.AngularVelocity);
+        set
+        {
+            angularVelocity = value;
+            if (Body is null) return;
+            Body.AngularVelocity = float.DegreesToRadians(value);
+            Body.Awake = true;
+        }
+    }
 
-    public bool IsAwake => true;
+    /// <summary>False while the body sleeps at rest (it wakes when touched, pushed or moved).</summary>
+    public bool IsAwake => Body?.Awake ?? false;
 
-    public void AddForce(Vector2 force) { }
+    /// <summary>A force for the next step, in newtons.</summary>
+    public void AddForce(Vector2 force) => Body?.ApplyForce(force.ToAether());
 
-    public void WakeUp() { }
+    public void WakeUp()
+    {
+        if (Body is not null) Body.Awake = true;
+    }
+
+    internal AetherBody? Body { get; private set; }
+
+    /// <summary>The colliders whose fixtures hang on this body.</summary>
+    internal List<Collider2D> Colliders { get; } = [];
+
+    /// <summary>The transform version last sent to or read from the body.</summary>
+    internal int SyncedVersion { get; set; }
+
+    int IPhysics2DPart.Stage => 0;
+
+    bool IPhysics2DPart.Queued { get; set; }
+
+    Component IPhysics2DPart.Component => this;
+
+    protected internal override void OnEnable() => World.GetSystem<Physics2DSystem>().Queue(this);
+
+    protected internal override void OnDisable() => World.GetSystem<Physics2DSystem>().Queue(this);
+
+    void IPhysics2DPart.Build(Physics2DSystem physics)
+    {
+        if (Body is not null) return;
+        Body = physics.CreateBody(Transform, ToAether(type), this);
+        Body.FixedRotation = fixedRotation;
+        Body.LinearVelocity = velocity.ToAether();
+        Body.AngularVelocity = float.DegreesToRadians(angularVelocity);
+        SyncedVersion = Transform.Version;
+        ApplyGravityScale();
+        physics.BodyAdded(this);
+    }
+
+    void IPhysics2DPart.Teardown(Physics2DSystem physics)
+    {
+        if (Body is null) return;
+        velocity = Body.LinearVelocity.ToNumerics();
+        angularVelocity = float.RadiansToDegrees(Body.AngularVelocity);
+        physics.BodyRemoving(this);
+        physics.RemoveBody(Body);
+        Body = null;
+    }
+
+    /// <summary>Spreads <see cref="Mass"/> over the fixtures by area, as density.</summary>
+    internal void ApplyMass()
+    {
+        if (Body is null || Body.BodyType != AetherBodyType.Dynamic) return;
+        var area = 0f;
+        foreach (var fixture in Body.FixtureList) area += fixture.Shape.MassData.Area;
+        if (area <= 0f) return;
+        foreach (var fixture in Body.FixtureList) fixture.Shape.Density = mass / area;
+        Body.ResetMassData();
+    }
+
+    private void ApplyGravityScale()
+    {
+        // The library only switches gravity off; other scales add the difference as a force each step.
+        if (Body is not null) Body.IgnoreGravity = gravityScale != 1f;
+    }
+
+    internal bool NeedsGravityForce => Body is { Awake: true, BodyType: AetherBodyType.Dynamic } && gravityScale != 1f && gravityScale != 0f;
+
+    private static AetherBodyType ToAether(BodyType value) => value switch
+    {
+        BodyType.Kinematic => AetherBodyType.Kinematic,
+        BodyType.Static => AetherBodyType.Static,
+        _ => AetherBodyType.Dynamic,
+    };
 }

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Gulpmire.Engine;
+using Gulpmire.Engine.Physics2D;
+using static Gulpmire.Tests.Engine.Physics.Stage2D;
+
+namespace Gulpmire.Tests.Engine.Physics;
+
+public class Physics2DQueryTests
+{
+    [Fact]
+    public void Ray_reports_every_collider_nearest_first_including_the_one_it_starts_in()
+    {
+        var world = new World();
+        Box(world, "far", new(4f, 0f), Vector2.One);
+        Box(world, "near", new(2f, 0f), Vector2.One);
+        Box(world, "start", Vector2.Zero, Vector2.One, BodyType.Dynamic);
+        Box(world, "behind", new(-2f, 0f), Vector2.One);
+        Box(world, "beyond", new(7f, 0f), Vector2.One);
+
+        var hits = Physics2DWorld.RaycastAll(Vector2.Zero, new Vector2(3f, 0f), 5f);
+
+        Assert.Equal(["start", "near", "far"], hits.Select(h => h.Collider.Name));
+        Assert.Equal(0f, hits[0].Distance);
+        Assert.Equal(1.5f, hits[1].Distance, 3);
+        Assert.Equal(new Vector2(-1f, 0f), hits[1].Normal);
+        Assert.Equal(3.5f, hits[2].Distance, 3);
+        Assert.Equal(0.7f, hits[2].Fraction, 3);
+        Assert.Equal(new Vector2(3.5f, 0f), hits[2].Point);
+    }
+
+    [Theory]
+    // A diamond (box turned 45°) at the origin whose bounding box reaches ±0.707: the corner of the
+    // area near (0.6, 0.6) lies inside the bounding box but outside the diamond.
+    [InlineData(0.6f, 0.6f, 1f, 1f, false)]
+    [InlineData(0.3f, 0.3f, 1f, 1f, true)]
+    [InlineData(-1f, -0.1f, 1f, 0.1f, true)]
+    [InlineData(1f, 1f, 0.6f, 0.6f, false)]
+    public void Area_query_reports_only_shapes_that_really_overlap(float ax, float ay, float bx, float by, bool found)
+    {
+        var world = new World();
+        Box(world, "diamond", Vector2.Zero, Vector2.One, angle: 45f);
+
+        var result = Physics2DWorld.OverlapArea(new(ax, ay), new(bx, by));
+
+        Assert.Equal(found ? ["diamond"] : [], Names(result));
+    }
+
+    [Fact]
+    public void Object_scale_applies_to_collider_size_and_offset_also_when_mirrored()
+    {
+        var world = new World();
+        var obj = Box(world, "wide", Vector2.Zero, Vector2.One);
+        obj.GetComponent<BoxCollider2D>()!.Offset = new Vector2(1f, 0f);
+        obj.Transform.LocalScale = new Vector3(-2f, 1f, 0f);
+
+        Assert.Equal("wide", Physics2DWorld.OverlapPoint(new(-2.9f, 0f))?.Name);
+        Assert.Null(Physics2DWorld.OverlapPoint(new(-0.9f, 0f)));
+        Assert.Null(Physics2DWorld.OverlapPoint(new(1.5f, 0f)));
+    }
+
+    [Fact]
+    public void Point_query_prefers_the_last_created_and_lists_all()
+    {
+        var world = new World();
+        Box(world, "under", Vector2.Zero, new(2f, 2f));
+        Box(world, "over", Vector2.Zero, Vector2.One);
+        world.CreateObject("circle").AddComponent<CircleCollider2D>().Radius = 3f;
+
+        Assert.Equal("circle", Physics2DWorld.OverlapPoint(new(0.2f, 0.2f))?.Name);
+        Assert.Equal(["under", "over", "circle"], Names(Physics2DWorld.OverlapPointAll(new(0.2f, 0.2f))));
+        Assert.Equal(["under", "circle"], Names(Physics2DWorld.OverlapPointAll(new(0.8f, 0.8f))));
+    }
+
+    [Fact]
+    public void Concave_polygon_is_solid_only_where_its_outline_is()
+    {
+        var world = new World();
+        // An L: the square (1..2, 1..2) is the notch.
+        world.CreateObject("L").AddComponent<PolygonCollider2D>().Points = [new(0f, 0f), new(2f, 0f), new(2f, 1f), new(1f, 1f), new(1f, 2f), new(0f, 2f)];
+
+        Assert.NotNull(Physics2DWorld.OverlapPoint(new(0.5f, 1.5f)));
+        Assert.NotNull(Physics2DWorld.OverlapPoint(new(1.5f, 0.5f)));
+        Assert.Null(Physics2DWorld.OverlapPoint(new(1.5f, 1.5f)));
+    }
+
+    [Fact]
+    public void Destroyed_or_disabled_colliders_are_never_reported_again()
+    {
+        var world = new World();
+        var gone = Box(world, "gone", Vector2.Zero, Vector2.One, BodyType.Dynamic);
+        var off = Box(world, "off", new(2f, 0f), Vector2.One);
+        world.Tick(Step);
+
+        world.Destroy(gone);
+        off.GetComponent<BoxCollider2D>()!.Enabled = false;
+        Assert.DoesNotContain(Physics2DWorld.OverlapArea(new(-1f, -1f), new(3f, 1f)), c => c.Name == "off");
+        world.Tick(Step);
+
+        Assert.Empty(Physics2DWorld.RaycastAll(new(-3f, 0f), Vector2.UnitX, 10f));
+        Assert.Null(Physics2DWorld.OverlapPoint(Vector2.Zero));
+        Assert.Empty(Physics2DWorld.OverlapArea(new(-1f, -1f), new(3f, 1f)));
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Gulpmire.Engine;
+using Gulpmire.Engine.Physics2D;
+using static Gulpmire.Tests.Engine.Physics.Stage2D;
+
+namespace Gulpmire.Tests.Engine.Physics;
+
+public class Physics2DSimulationTests
+{
+    private sealed class ContactLog : Component
+    {
+        public List<string> Touched { get; } = [];
+
+        protected internal override void OnCollisionEnter2D(Collision2D collision) => Touched.Add(collision.GameObject.Name);
+    }
+
+    private sealed class Walker : Component
+    {
+        public float Step = 0.03f;
+
+        protected internal override void FixedUpdate() => Transform.LocalPosition += new Vector3(Step, 0f, 0f);
+    }
+
+    [Fact]
+    public void A_landing_body_and_the_ground_each_hear_of_the_contact_once()
+    {
+        var world = new World();
+        var ground = Box(world, "ground", Vector2.Zero, new(10f, 1f));
+        var crate = Box(world, "crate", new(0f, 2f), Vector2.One, BodyType.Dynamic);
+        var groundLog = ground.AddComponent<ContactLog>();
+        var crateLog = crate.AddComponent<ContactLog>();
+
+        Run(world, 2f);
+
+        Assert.Equal(["crate"], groundLog.Touched);
+        Assert.Equal(["ground"], crateLog.Touched);
+        Assert.Equal(1f, crate.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void Moving_the_transform_in_the_fixed_step_moves_the_body_and_gravity_still_acts()
+    {
+        var world = new World();
+        Box(world, "ledge", new(0f, 0f), new(4f, 1f));
+        var walker = Box(world, "walker", new(0f, 1f), Vector2.One, BodyType.Dynamic);
+        walker.GetComponent<Rigidbody2D>()!.FixedRotation = true;
+        walker.AddComponent<Walker>();
+
+        Run(world, 1f);
+        var x = walker.Transform.Position.X;
+        Assert.InRange(x, 1.45f, 1.55f);
+        Assert.Equal(1f, walker.Transform.Position.Y, 1);
+        Assert.Equal("walker", Physics2DWorld.OverlapPoint(new(x + 0.4f, 1f))?.Name);
+
+        // Off the ledge's end at x = 2 it falls.
+        Run(world, 2f);
+        Assert.True(walker.Transform.Position.Y < -2f);
+        Assert.True(walker.GetComponent<Rigidbody2D>()!.Velocity.Y < -5f);
+    }
+
+    [Fact]
+    public void A_sleeping_body_falls_when_its_support_is_destroyed()
+    {
+        var world = new World();
+        Box(world, "floor", new(0f, -5f), new(10f, 1f));
+        var support = Box(world, "support", Vector2.Zero, Vector2.One);
+        var crate = Box(world, "crate", new(0f, 1f), Vector2.One, BodyType.Dynamic);
+        var body = crate.GetComponent<Rigidbody2D>()!;
+        Run(world, 3f);
+        Assert.False(body.IsAwake);
+
+        world.Destroy(support);
+        Run(world, 0.5f);
+
+        Assert.True(crate.Transform.Position.Y < 0.5f);
+    }
+
+    [Fact]
+    public void Hinge_motor_turns_the_part_and_reverses_when_its_speed_is_changed_at_run_time()
+    {
+        var world = new World();
+        Physics2DWorld.Gravity = Vector2.Zero;
+        var arm = Box(world, "arm", new(1f, 0f), new(2f, 0.2f), BodyType.Dynamic);
+        var hinge = arm.AddComponent<HingeJoint2D>();
+        hinge.Anchor = new Vector2(-1f, 0f);
+        hinge.UseMotor = true;
+        hinge.MotorSpeed = 90f;
+
+        Run(world, 1f);
+        Assert.InRange(arm.Transform.Angle, 80f, 95f);
+        // The arm turns about the pin at the origin: its centre stays one unit from it.
+        Assert.Equal(1f, arm.Transform.Position.Length(), 2);
+        Assert.True(arm.Transform.Position.Y > 0.9f);
+
+        hinge.MotorSpeed = -hinge.MotorSpeed;
+        Run(world, 1f);
+        Assert.InRange(arm.Transform.Angle, -8f, 8f);
+    }
+
+    [Fact]
+    public void Hinge_motor_drives_a_part_between_limits_of_its_local_x()
+    {
+        var world = new World();
+        var wheel = world.CreateObject("wheel");
+        wheel.AddComponent<Rigidbody2D>().Type = BodyType.Static;
+        wheel.AddComponent<CircleCollider2D>().Radius = 0.2f;
+        var arm = Box(world, "arm", new(2f, 0f), new(4f, 0.2f), BodyType.Dynamic);
+        var hinge = arm.AddComponent<HingeJoint2D>();
+        hinge.ConnectedBody = wheel.GetComponent<Rigidbody2D>();
+        hinge.Anchor = new Vector2(-2f, 0f);
+        hinge.UseMotor = true;
+        hinge.MotorSpeed = 180f;
+
+        var reversals = 0;
+        for (var i = 0; i < 300; i++)
+        {
+            world.Tick(Step);
+            var x = arm.Transform.LocalPosition.X;
+            if ((x <= -1.5f && hinge.MotorSpeed > 0f) || (x >= 1.5f && hinge.MotorSpeed < 0f))
+            {
+                hinge.MotorSpeed = -hinge.MotorSpeed;
+                reversals++;
+            }
+        }
+
+        Assert.True(reversals >= 2, $"reversed {reversals} times");
+        Assert.InRange(arm.Transform.Position.Length(), 1.95f, 2.05f);
+    }
+}
