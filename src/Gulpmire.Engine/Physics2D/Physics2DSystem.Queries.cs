@@ -1,6 +1,7 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
+using Gulpmire.Engine.Rendering;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using Vector2 = System.Numerics.Vector2;
 
@@ -74,11 +75,22 @@ public sealed partial class Physics2DSystem
         return SortedByCreation(found);
     }
 
-    /// <summary>The topmost collider at the point: the last created among those found.</summary>
+    /// <summary>
+    /// The topmost collider at the point, as the player sees it: the one whose object draws with the highest
+    /// sorting order (0 when it draws nothing); among equals the last created.
+    /// </summary>
     public Collider2D? OverlapPoint(Vector2 point)
     {
-        var all = OverlapPointAll(point);
-        return all.Length == 0 ? null : all[^1];
+        Collider2D? top = null;
+        var topOrder = 0;
+        foreach (var collider in OverlapPointAll(point))
+        {
+            var order = collider.GameObject.GetComponentInChildren<Renderer>()?.SortingOrder ?? 0;
+            if (top is not null && order < topOrder) continue;
+            top = collider;
+            topOrder = order;
+        }
+        return top;
     }
 
     private void ForEachAt(Vector2 point, Action<Collider2D> report)

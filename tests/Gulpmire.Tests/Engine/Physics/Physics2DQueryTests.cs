@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gulpmire.Engine;
 using Gulpmire.Engine.Physics2D;
+using Gulpmire.Engine.Rendering;
 using static Gulpmire.Tests.Engine.Physics.Stage2D;
 
 namespace Gulpmire.Tests.Engine.Physics;
@@ -59,16 +60,20 @@ public class Physics2DQueryTests
     }
 
     [Fact]
-    public void Point_query_prefers_the_last_created_and_lists_all()
+    public void Point_query_prefers_the_highest_sorting_order_then_the_last_created()
     {
         var world = new World();
-        Box(world, "under", Vector2.Zero, new(2f, 2f));
+        Box(world, "drawn on top", Vector2.Zero, new(2f, 2f)).AddComponent<ShapeRenderer>().SortingOrder = 5;
         Box(world, "over", Vector2.Zero, Vector2.One);
         world.CreateObject("circle").AddComponent<CircleCollider2D>().Radius = 3f;
 
+        Assert.Equal("drawn on top", Physics2DWorld.OverlapPoint(new(0.2f, 0.2f))?.Name);
+        Assert.Equal("circle", Physics2DWorld.OverlapPoint(new(2.5f, 0f))?.Name);
+        Assert.Equal(["drawn on top", "over", "circle"], Names(Physics2DWorld.OverlapPointAll(new(0.2f, 0.2f))));
+        Assert.Equal(["drawn on top", "circle"], Names(Physics2DWorld.OverlapPointAll(new(0.8f, 0.8f))));
+
+        Physics2DWorld.OverlapPoint(new(0.2f, 0.2f))!.GetComponent<ShapeRenderer>()!.SortingOrder = -1;
         Assert.Equal("circle", Physics2DWorld.OverlapPoint(new(0.2f, 0.2f))?.Name);
-        Assert.Equal(["under", "over", "circle"], Names(Physics2DWorld.OverlapPointAll(new(0.2f, 0.2f))));
-        Assert.Equal(["under", "circle"], Names(Physics2DWorld.OverlapPointAll(new(0.8f, 0.8f))));
     }
 
     [Fact]
