@@ -34,4 +34,33 @@ public class LifecycleTests
             Recorder.Calls);
         Assert.False(obj.IsAlive);
     }
+
+    [Fact]
+    public void An_inactive_or_disabled_component_waits_and_its_hooks_follow_the_switches()
+    {
+        Recorder.Calls.Clear();
+        var world = new World();
+        var parent = world.CreateObject("parent");
+        parent.SetActive(false);
+        var obj = world.CreateObject("a", parent.Transform);
+        var recorder = obj.AddComponent<Recorder>();
+        recorder.Label = "a";
+        recorder.Enabled = false;
+        world.Tick(0.01f);
+        Assert.Empty(Recorder.Calls);
+
+        parent.SetActive(true);
+        Assert.Equal(["a:Awake"], Recorder.Calls);
+        world.Tick(0.01f);
+        Assert.Equal(["a:Awake"], Recorder.Calls);
+
+        recorder.Enabled = true;
+        world.Tick(0.01f);
+        parent.SetActive(false);
+        world.Tick(0.01f);
+        parent.SetActive(true);
+        recorder.Enabled = false;
+
+        Assert.Equal(["a:Awake", "a:OnEnable", "a:Start", "a:Update", "a:LateUpdate", "a:OnDisable", "a:OnEnable", "a:OnDisable"], Recorder.Calls);
+    }
 }
