@@ -131,8 +131,10 @@ internal sealed class SceneComposer(SceneDocumentCache documents, string folder)
 
     private static void OverlayComponent(ObjectDefinition definition, JsonElement json, string file, string path, HashSet<object> matched)
     {
-        if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String)
-            throw new SceneFileException(file, path, null, "a component is written as { \"type\": \"Name\", ... }");
+        // "component" names the type instead where the component has a field called "type" of its own.
+        var typeKey = json.ValueKind == JsonValueKind.Object && json.TryGetProperty("component", out _) ? "component" : "type";
+        if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty(typeKey, out var type) || type.ValueKind != JsonValueKind.String)
+            throw new SceneFileException(file, path, null, "a component is written as { \"type\": \"Name\", ... } or { \"component\": \"Name\", ... }");
         var typeName = type.GetString()!;
         // A component of a type the template already has changes that one; otherwise it is added.
         var target = definition.Components.Find(c => c.Type == typeName && !matched.Contains(c));
@@ -145,7 +147,7 @@ internal sealed class SceneComposer(SceneDocumentCache documents, string folder)
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var field in json.EnumerateObject())
         {
-            if (field.Name == "type") continue;
+            if (field.Name == typeKey) continue;
             if (!seen.Add(field.Name)) throw new SceneFileException(file, path, typeName + "." + field.Name, "written twice");
             target.Set(field.Name, new Written(field.Value, file));
         }
