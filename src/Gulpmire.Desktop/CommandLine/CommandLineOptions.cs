@@ -1,0 +1,29 @@
+namespace Gulpmire.Desktop.CommandLine;
+
+/// <summary>What the command line asked for. Absent values mean "the usual": a window, the first scene, no limit.</summary>
+internal sealed record CommandLineOptions
+{
+    public bool Help { get; init; }
+
+    public bool Headless { get; init; }
+
+    public bool Bench { get; init; }
+
+    public string? Scene { get; init; }
+
+    public string? SettingsDir { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    public string? LogPath { get; init; }
+
+    /// <summary>Stop after this many seconds of game time.</summary>
+    public float? Seconds { get; init; }
+
+    /// <summary>Stop after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    public int? Seed { get; init; }
+
+    public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
+}

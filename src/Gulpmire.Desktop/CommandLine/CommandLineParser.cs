@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Text;
+
+namespace Gulpmire.Desktop.CommandLine;
+
+/// <summary>Reads the program's options: <c>--name value</c> or <c>--name=value</c>; every fault is one clear line.</summary>
+internal static class CommandLineParser
+{
+    private sealed record Option(
+        string Name,
+        string? ValueName,
+        string Help,
+        Func<CommandLineOptions, string, CommandLineOptions> Apply,
+        bool Repeatable = false);
+
+    private static readonly Option[] Table =
+    [
+        new("--help", null, "show this list and exit", (o, _) => o with { Help = true }),
+        new("--headless", null, "run without a window (needs --seconds, --frames or --script)", (o, _) => o with { Headless = true }),
+        new("--scene", "NAME", "start in this scene", (o, v) => o with { Scene = v }),
+        new("--settings-dir", "DIR", "keep the stored progress in this folder", (o, v) => o with { SettingsDir = v }),
+        new("--script", "FILE", "replay an input script (alias --input)", (o, v) => o with { ScriptPath = v }),
+        new("--screenshot", "T=FILE.png", "save the window after T seconds of game time (repeatable; T:FILE also works)",
+            (o, v) => o with { Screenshots = [.. o.Screenshots, ParseScreenshot(v)] }, Repeatable: true),
+        new("--seconds", "N", "quit after N seconds of game time", (o, v) => o with { Seconds = ParsePositive("--seconds", v) }),
+        new("--frames", "N", "quit after N frames", (o, v) => o with { Frames = ParseFrames(v) }),
+        new("--seed", "N", "seed for the game's random numbers", (o, v) => o with { Seed = ParseInt("--seed", v) }),
+        new("--log", "FILE", "also write the debug log to this file", (o, v) => o with { LogPath = v }),
+        new("--bench", null, "run the benchmark scenes and print their timings", (o, _) => o with { Bench = true }),
+    ];
+
+    private static readonly Dictionary<string, string> Aliases = new(StringComparer.Ordinal)
+    {
+        ["-h"] = "--help",
+        ["--input"] = "--script",
+    };
+
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLineOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inlineValue) = SplitInline(args[i]);
+            if (!name.StartsWith('-'))
+                throw new CommandLineException($"unexpected argument '{args[i]}' (see --help)");
+            var option = Find(name) ?? throw new CommandLineException($"unknown option '{name}' (see --help)");
+            if (!option.Repeatable && !seen.Add(option.Name))
+                throw new CommandLineException($"{option.Name} is given more than once");
+
+            string value;
+            if (option.ValueName is null)
+            {
+                if (inlineValue is not null) throw new CommandLineException($"{option.Name} takes no value");
+                value = "";
+            }
+            else if (inlineValue is not null) value = inlineValue;
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+            else throw new CommandLineException($"{option.Name} needs a value: {option.Name} {option.ValueName}");
+
+            if (option.ValueName is not null && value.Length == 0)
+                throw new CommandLineException($"{option.Name} needs a value: {option.Name} {option.ValueName}");
+            options = option.Apply(options, value);
+        }
+        return options.Help ? options : Checked(options);
+    }
+
+    /// <summary>The list that --help prints.</summary>
+    public static string Usage()
+    {
+        var text = new StringBuilder("Usage: Gulpmire.Desktop [options]\n\nOptions:\n");
+        foreach (var o in Table)
+        {
+            var left = o.ValueName is null ? o.Name : $"{o.Name} {o.ValueName}";
+            text.Append("  ").Append(left.PadRight(28)).Append(o.Help).Append('\n');
+        }
+        return text.ToString();
+    }
+
+    private static CommandLineOptions Checked(CommandLineOptions o)
+    {
+        if (o.Headless && o.Screenshots.Count > 0)
+            throw new CommandLineException("--screenshot needs the window; it can't be used with --headless");
+        if (o.Headless && o.Seconds is null && o.Frames is null && o.ScriptPath is null)
+            throw new CommandLineException("--headless needs --seconds, --frames or --script to know when to stop");
+        return o;
+    }
+
+    private static (string Name, string? Value) SplitInline(string arg)
+    {
+        var eq = arg.IndexOf('=', StringComparison.Ordinal);
+        return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
+    }
+
+    private static Option? Find(string name)
+    {
+        var canonical = Aliases.GetValueOrDefault(name, name);
+        return Array.Find(Table, o => o.Name == canonical);
+    }
+
+    private static ScreenshotRequest ParseScreenshot(string value)
+    {
+        var cut = value.IndexOfAny(['=', ':']);
+        if (cut <= 0 || cut == value.Length - 1)
+            throw new CommandLineException($"--screenshot takes SECONDS=FILE.png, e.g. 2.5=shot.png (got '{value}')");
+        var seconds = ParseNumber("--screenshot", value[..cut]);
+        if (seconds < 0) throw new CommandLineException($"--screenshot time must not be negative (got '{value[..cut]}')");
+        var path = value[(cut + 1)..];
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new CommandLineException($"--screenshot writes PNG files: the name must end in .png (got '{path}')");
+        return new ScreenshotRequest(seconds, path);
+    }
+
+    private static float ParsePositive(string option, string value)
+    {
+        var n = ParseNumber(option, value);
+        return n > 0 ? n : throw new CommandLineException($"{option} must be more than 0 (got '{value}')");
+    }
+
+    private static float ParseNumber(string option, string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) && float.IsFinite(n)
+            ? n
+            : throw new CommandLineException($"{option} needs a number of seconds (got '{value}')");
+
+    private static int ParseFrames(string value)
+    {
+        var n = ParseInt("--frames", value);
+        return n > 0 ? n : throw new CommandLineException($"--frames must be more than 0 (got '{value}')");
+    }
+
+    private static int ParseInt(string option, string value) =>
+        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new CommandLineException($"{option} needs a whole number (got '{value}')");
+}

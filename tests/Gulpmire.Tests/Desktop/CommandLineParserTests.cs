@@ -1,0 +1,76 @@
+using Gulpmire.Desktop.CommandLine;
+
+namespace Gulpmire.Tests.Desktop;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void No_arguments_mean_a_window_in_the_first_scene_with_no_limit()
+    {
+        var o = CommandLineParser.Parse([]);
+        Assert.Equal(new CommandLineOptions(), o);
+    }
+
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        var o = CommandLineParser.Parse(
+        [
+            "--scene", "level3", "--settings-dir=/tmp/s", "--input", "run.txt", "--screenshot", "1.5=/tmp/a.png",
+            "--screenshot=2:/tmp/b.PNG", "--seconds", "4", "--frames=90", "--seed", "-7", "--log", "/tmp/g.log",
+        ]);
+        Assert.Equal("level3", o.Scene);
+        Assert.Equal("/tmp/s", o.SettingsDir);
+        Assert.Equal("run.txt", o.ScriptPath);
+        Assert.Equal([new ScreenshotRequest(1.5f, "/tmp/a.png"), new ScreenshotRequest(2f, "/tmp/b.PNG")], o.Screenshots);
+        Assert.Equal(4f, o.Seconds);
+        Assert.Equal(90, o.Frames);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal("/tmp/g.log", o.LogPath);
+        Assert.False(o.Headless);
+    }
+
+    [Theory]
+    [InlineData("--headless --seconds 2")]
+    [InlineData("--headless --frames 10")]
+    [InlineData("--headless --script s.txt")]
+    public void Headless_runs_that_know_when_to_stop_are_accepted(string line)
+    {
+        Assert.True(CommandLineParser.Parse(line.Split(' ')).Headless);
+    }
+
+    [Fact]
+    public void Help_wins_over_options_that_would_not_check_out()
+    {
+        Assert.True(CommandLineParser.Parse(["--headless", "-h"]).Help);
+        Assert.Contains("--screenshot T=FILE.png", CommandLineParser.Usage());
+    }
+
+    [Theory]
+    [InlineData("--sceen x", "unknown option '--sceen'")]
+    [InlineData("level1", "unexpected argument 'level1'")]
+    [InlineData("--scene", "--scene needs a value")]
+    [InlineData("--scene --headless", "--scene needs a value")]
+    [InlineData("--scene=", "--scene needs a value")]
+    [InlineData("--scene a --scene b", "--scene is given more than once")]
+    [InlineData("--headless=yes --seconds 1", "--headless takes no value")]
+    [InlineData("--seconds abc", "--seconds needs a number")]
+    [InlineData("--seconds 0", "--seconds must be more than 0")]
+    [InlineData("--seconds NaN", "--seconds needs a number")]
+    [InlineData("--frames 2.5", "--frames needs a whole number")]
+    [InlineData("--frames -1", "--frames must be more than 0")]
+    [InlineData("--seed x", "--seed needs a whole number")]
+    [InlineData("--screenshot shot.png", "--screenshot takes SECONDS=FILE.png")]
+    [InlineData("--screenshot 2=", "--screenshot takes SECONDS=FILE.png")]
+    [InlineData("--screenshot soon=a.png", "--screenshot needs a number")]
+    [InlineData("--screenshot -1=a.png", "--screenshot time must not be negative")]
+    [InlineData("--screenshot 1=a.jpg", "must end in .png")]
+    [InlineData("--headless", "--headless needs --seconds, --frames or --script")]
+    [InlineData("--headless --seconds 1 --screenshot 1=a.png", "can't be used with --headless")]
+    public void Faults_are_one_line_that_names_the_problem(string line, string expected)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(line.Split(' ')));
+        Assert.Contains(expected, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+}
