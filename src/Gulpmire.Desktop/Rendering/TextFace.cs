@@ -1,0 +1,86 @@
+using System.Text;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Gulpmire.Desktop.Rendering;
+
+/// <summary>
+/// The font the game's texts are drawn with: the system's TTF, rasterised large and mipmapped so it
+/// stays sharp from small labels to full-screen titles; raylib's own font when there is none.
+/// </summary>
+internal sealed unsafe class TextFace : IDisposable
+{
+    // Big enough that a title on a 4K screen is still drawn from a downscaled glyph.
+    private const int AtlasSize = 96;
+
+    private readonly Font font;
+    private readonly bool ownsFont;
+    private readonly float spacingPerSize;
+    private byte[] utf8 = new byte[256];
+
+    private TextFace(Font font, bool ownsFont, float spacingPerSize)
+    {
+        this.font = font;
+        this.ownsFont = ownsFont;
+        this.spacingPerSize = spacingPerSize;
+    }
+
+    /// <summary>Needs an open window (the glyph atlas is a texture).</summary>
+    public static TextFace Load(string? path)
+    {
+        if (path is not null)
+        {
+            var codepoints = Codepoints();
+            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            {
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                return new TextFace(font, ownsFont: true, spacingPerSize: 0f);
+            }
+            Log.Warning($"Couldn't load the font '{path}'; text uses the built-in font.");
+        }
+        // The built-in font needs a little space between letters to read well.
+        return new TextFace(Raylib.GetFontDefault(), ownsFont: false, spacingPerSize: 0.1f);
+    }
+
+    /// <summary>Width and height of one line in pixels of <paramref name="size"/>.</summary>
+    public Vector2 Measure(string text, float size)
+    {
+        if (text.Length == 0 || size <= 0) return Vector2.Zero;
+        fixed (byte* p = Encode(text))
+            return Raylib.MeasureTextEx(font, (sbyte*)p, size, size * spacingPerSize);
+    }
+
+    public void Draw(string text, Vector2 topLeft, float size, RColor color)
+    {
+        if (text.Length == 0 || size <= 0) return;
+        fixed (byte* p = Encode(text))
+            Raylib.DrawTextEx(font, (sbyte*)p, topLeft, size, size * spacingPerSize, color);
+    }
+
+    public void Dispose()
+    {
+        if (ownsFont) Raylib.UnloadFont(font);
+    }
+
+    /// <summary>The text as zero-terminated UTF-8 in a buffer reused from call to call.</summary>
+    private byte[] Encode(string text)
+    {
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (utf8.Length < needed) utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
+        var n = Encoding.UTF8.GetBytes(text, utf8);
+        utf8[n] = 0;
+        return utf8;
+    }
+
+    /// <summary>Latin letters with their accents, and the punctuation and symbols our texts use.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 0x20; c <= 0x7e; c++) list.Add(c);
+        for (var c = 0xa0; c <= 0x17f; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201c, 0x201d, 0x2022, 0x2026, 0x20ac, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x266a, 0x266b]);
+        return [.. list];
+    }
+}
