@@ -1,10 +1,79 @@
+using Gulpmire.Desktop.CommandLine;
+using Gulpmire.Desktop.Logging;
+using Gulpmire.Desktop.Running;
+using Gulpmire.Desktop.Window;
+
 namespace Gulpmire.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) =>
+        Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
+
+    /// <summary>
+    /// The whole program. Exit codes: 0 done, 1 the game couldn't run (no display, missing content, a
+    /// screenshot not written), 2 the command line or a file it names is faulty.
+    /// </summary>
+    internal static int Run(string[] args, Func<string, string?> environment, TextWriter stdout, TextWriter stderr)
     {
-        Console.WriteLine("Gulpmire: the window is not built yet.");
-        return 0;
+        CommandLineOptions options;
+        try
+        {
+            options = CommandLineParser.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            stderr.WriteLine($"gulpmire: {e.Message}");
+            return 2;
+        }
+        if (options.Help)
+        {
+            stdout.Write(CommandLineParser.Usage());
+            return 0;
+        }
+        if (options.Bench)
+        {
+            stdout.WriteLine("gulpmire: --bench is not built yet.");
+            return 1;
+        }
+        // Checked before raylib is touched: it takes the process down when there is no display.
+        if (!options.Headless && DisplayCheck.MissingDisplay(environment) is { } noDisplay)
+        {
+            stderr.WriteLine(noDisplay);
+            return 1;
+        }
+
+        FileLogSink? logFile = null;
+        try
+        {
+            if (options.LogPath is not null) Log.AddSink(logFile = OpenLog(options.LogPath));
+            var world = GameSetup.CreateWorld(options);
+            return options.Headless ? HeadlessRun.Run(world, options, script: null) : GameWindow.Run(world, options, script: null);
+        }
+        catch (StartupException e)
+        {
+            stderr.WriteLine($"gulpmire: {e.Message}");
+            return e.ExitCode;
+        }
+        finally
+        {
+            if (logFile is not null)
+            {
+                Log.RemoveSink(logFile);
+                logFile.Dispose();
+            }
+        }
+    }
+
+    private static FileLogSink OpenLog(string path)
+    {
+        try
+        {
+            return new FileLogSink(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"can't write the log file '{path}': {e.Message}", exitCode: 2);
+        }
     }
 }

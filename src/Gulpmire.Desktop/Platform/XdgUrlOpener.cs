@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Gulpmire.Engine.Platform;
 
 namespace Gulpmire.Desktop.Platform;
 
@@ -7,7 +8,7 @@ namespace Gulpmire.Desktop.Platform;
 /// Hands an address to the desktop's opener as a single argument: no shell ever sees it, so nothing in
 /// the address can run as a command.
 /// </summary>
-internal sealed class XdgUrlOpener(string opener = "xdg-open")
+internal sealed class XdgUrlOpener(string opener = "xdg-open") : IUrlOpener
 {
     public void Open(string url) => Start(url);
 

@@ -1,0 +1,29 @@
+using Gulpmire.Desktop.Window;
+using Gulpmire.Engine.Input;
+using Raylib_cs;
+
+namespace Gulpmire.Desktop.Input;
+
+/// <summary>
+/// The window's mouse and keyboard, with the pointer mapped through the letterbox onto reference
+/// pixels. A press released again before the frame began still counts as held for that one frame, so a
+/// quick click is never lost.
+/// </summary>
+internal sealed class RaylibInput(Func<Letterbox> letterbox) : IInputSource
+{
+    private readonly HashSet<Key> held = [];
+
+    public InputFrame Read()
+    {
+        held.Clear();
+        foreach (var (ours, code) in KeyMap.Pairs)
+            if (Raylib.IsKeyDown(code) || Raylib.IsKeyPressed(code)) held.Add(ours);
+        var buttons = Button(MouseButton.Left, MouseButtons.Left)
+            | Button(MouseButton.Right, MouseButtons.Right)
+            | Button(MouseButton.Middle, MouseButtons.Middle);
+        return new InputFrame(letterbox().ToReference(Raylib.GetMousePosition()), buttons, held, Raylib.GetMouseWheelMove());
+    }
+
+    private static MouseButtons Button(MouseButton code, MouseButtons ours) =>
+        Raylib.IsMouseButtonDown(code) || Raylib.IsMouseButtonPressed(code) ? ours : MouseButtons.None;
+}

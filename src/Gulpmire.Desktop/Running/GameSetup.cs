@@ -1,0 +1,29 @@
+using Gulpmire.Desktop.CommandLine;
+using Gulpmire.Engine.Content;
+
+namespace Gulpmire.Desktop.Running;
+
+/// <summary>Makes the world the game runs in, the same for the window and for headless runs.</summary>
+internal static class GameSetup
+{
+    /// <summary>The scene the game opens with when the command line names none.</summary>
+    public const string FirstScene = "splash";
+
+    public static World CreateWorld(CommandLineOptions options)
+    {
+        ComponentRegistry.Register(typeof(Gulpmire.Game.ContentNames).Assembly);
+        var scenes = ContentFolder.FindScenes()
+            ?? throw new StartupException("The game's content folder (content/scenes) wasn't found beside the program.");
+        var world = new World();
+        world.Scenes.Source = new FileSceneSource(scenes);
+        var first = options.Scene ?? FirstScene;
+        if (!world.Scenes.Exists(first))
+        {
+            var known = string.Join(", ", world.Scenes.Source.Names.Order(StringComparer.OrdinalIgnoreCase));
+            throw new StartupException($"there is no scene named '{first}' (scenes: {known})", exitCode: 2);
+        }
+        if (!world.Scenes.LoadNow(first))
+            throw new StartupException($"The scene '{first}' couldn't be loaded (see the log above).");
+        return world;
+    }
+}

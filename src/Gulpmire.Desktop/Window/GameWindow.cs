@@ -1,0 +1,106 @@
+using Gulpmire.Desktop.Audio;
+using Gulpmire.Desktop.Capture;
+using Gulpmire.Desktop.CommandLine;
+using Gulpmire.Desktop.Input;
+using Gulpmire.Desktop.Platform;
+using Gulpmire.Engine.Input;
+using Gulpmire.Desktop.Rendering;
+using Gulpmire.Desktop.Running;
+using Gulpmire.Engine.Rendering;
+using Raylib_cs;
+using GamePlatform = Gulpmire.Engine.Platform.Platform;
+
+namespace Gulpmire.Desktop.Window;
+
+/// <summary>
+/// The game in a desktop window: opens it, plugs the raylib back ends into the platform, runs the
+/// frames, and closes everything in order when the window is closed or the game quits.
+/// </summary>
+internal sealed class GameWindow : IWorldRenderer, IDisposable
+{
+    private const string Title = "Gulpmire";
+    private const int MinimumWidth = 320;
+    private const int MinimumHeight = 180;
+
+    private readonly RaylibDrawContext draw;
+    private readonly RaylibAudio? audio;
+    private Letterbox letterbox;
+
+    private GameWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Screen.Width, Screen.Height, Title);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        // Escape is the game's back key, never "close the window".
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        // Shapes arrive in either winding; none may vanish for facing away.
+        Rlgl.DisableBackfaceCulling();
+        letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        draw = new RaylibDrawContext(TextFace.Load(FontLocator.Find()));
+        audio = RaylibAudio.Open();
+    }
+
+    /// <summary>Runs the game until the window closes, the game quits or the run's limit is reached.</summary>
+    public static int Run(World world, CommandLineOptions options, IInputSource? script)
+    {
+        using var window = new GameWindow();
+        return window.Loop(world, options, script);
+    }
+
+    public void Draw(World world) => FrameDrawer.Draw(world, draw);
+
+    private int Loop(World world, CommandLineOptions options, IInputSource? script)
+    {
+        var schedule = new RunSchedule(options);
+        GamePlatform.Input = script ?? new RaylibInput(() => letterbox);
+        GamePlatform.Capture = new RaylibCapture(() => letterbox);
+        GamePlatform.Urls = new XdgUrlOpener();
+        if (audio is not null) GamePlatform.Audio = audio;
+        world.Renderer = this;
+
+        // A replayed script must give the same game as a headless run: frames of exactly 1/60 s.
+        var fixedFrame = script is null ? (float?)null : 1f / 60f;
+        var frames = 0;
+        var failed = false;
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested && !schedule.ShouldStop(frames, world.Time.RealSeconds))
+        {
+            HandleWindowKeys(world);
+            audio?.Update();
+            letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            draw.BeginFrame(letterbox);
+            world.Tick(fixedFrame ?? Raylib.GetFrameTime());
+            foreach (var path in schedule.DueScreenshots(world.Time.RealSeconds))
+                failed |= !RaylibCapture.SaveWindow(path);
+            draw.EndFrame();
+            Raylib.EndDrawing();
+            frames++;
+        }
+        failed |= schedule.ReportMissed(world.Time.RealSeconds);
+        world.Renderer = null;
+        return failed ? 1 : 0;
+    }
+
+    private static void HandleWindowKeys(World world)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F5))
+        {
+            var scene = world.Scenes.ActiveScene.Name;
+            Log.Info($"Reloading the scene '{scene}'.");
+            world.Scenes.Load(scene);
+        }
+    }
+
+    public void Dispose()
+    {
+        // Sounds and textures belong to the device and the window: release them before closing those.
+        GamePlatform.Reset();
+        audio?.Dispose();
+        draw.Dispose();
+        Raylib.CloseWindow();
+    }
+}
