@@ -1,7 +1,7 @@
 using Gulpmire.Desktop.CommandLine;
-using Gulpmire.Desktop.Logging;
 using Gulpmire.Desktop.Running;
 using Gulpmire.Desktop.Window;
+using Gulpmire.Engine.Storage;
 
 namespace Gulpmire.Desktop;
 
@@ -43,11 +43,17 @@ public static class Program
             return 1;
         }
 
-        FileLogSink? logFile = null;
+        var dataFolder = options.SettingsDir ?? DataFolder.Default();
+        var logFile = options.LogPath is { } logPath ? FileLogSink.OpenFile(logPath) : FileLogSink.Open(dataFolder);
+        if (logFile is null && options.LogPath is not null)
+        {
+            stderr.WriteLine($"gulpmire: can't write the log file '{options.LogPath}'");
+            return 2;
+        }
+        if (logFile is not null) Log.AddSink(logFile);
         try
         {
-            if (options.LogPath is not null) Log.AddSink(logFile = OpenLog(options.LogPath));
-            var world = GameSetup.CreateWorld(options);
+            var world = GameSetup.CreateWorld(options, new FileSettingsStore(dataFolder));
             return options.Headless ? HeadlessRun.Run(world, options, script: null) : GameWindow.Run(world, options, script: null);
         }
         catch (StartupException e)
@@ -62,18 +68,6 @@ public static class Program
                 Log.RemoveSink(logFile);
                 logFile.Dispose();
             }
-        }
-    }
-
-    private static FileLogSink OpenLog(string path)
-    {
-        try
-        {
-            return new FileLogSink(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new StartupException($"can't write the log file '{path}': {e.Message}", exitCode: 2);
         }
     }
 }

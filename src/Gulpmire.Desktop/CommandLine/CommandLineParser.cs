@@ -18,14 +18,14 @@ internal static class CommandLineParser
         new("--help", null, "show this list and exit", (o, _) => o with { Help = true }),
         new("--headless", null, "run without a window (needs --seconds, --frames or --script)", (o, _) => o with { Headless = true }),
         new("--scene", "NAME", "start in this scene", (o, v) => o with { Scene = v }),
-        new("--settings-dir", "DIR", "keep the stored progress in this folder", (o, v) => o with { SettingsDir = v }),
+        new("--settings-dir", "DIR", "keep the stored progress here (default: $XDG_DATA_HOME/gulpmire)", (o, v) => o with { SettingsDir = v }),
         new("--script", "FILE", "replay an input script (alias --input)", (o, v) => o with { ScriptPath = v }),
         new("--screenshot", "T=FILE.png", "save the window after T seconds of game time (repeatable; T:FILE also works)",
             (o, v) => o with { Screenshots = [.. o.Screenshots, ParseScreenshot(v)] }, Repeatable: true),
         new("--seconds", "N", "quit after N seconds of game time", (o, v) => o with { Seconds = ParsePositive("--seconds", v) }),
         new("--frames", "N", "quit after N frames", (o, v) => o with { Frames = ParseFrames(v) }),
         new("--seed", "N", "seed for the game's random numbers", (o, v) => o with { Seed = ParseInt("--seed", v) }),
-        new("--log", "FILE", "also write the debug log to this file", (o, v) => o with { LogPath = v }),
+        new("--log", "FILE", "write the debug log here (default: gulpmire.log in the settings folder)", (o, v) => o with { LogPath = v }),
         new("--bench", null, "run the benchmark scenes and print their timings", (o, _) => o with { Bench = true }),
     ];
 

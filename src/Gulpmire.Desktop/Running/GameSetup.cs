@@ -1,5 +1,6 @@
 using Gulpmire.Desktop.CommandLine;
 using Gulpmire.Engine.Content;
+using Gulpmire.Engine.Storage;
 
 namespace Gulpmire.Desktop.Running;
 
@@ -9,12 +10,12 @@ internal static class GameSetup
     /// <summary>The scene the game opens with when the command line names none.</summary>
     public const string FirstScene = "splash";
 
-    public static World CreateWorld(CommandLineOptions options)
+    public static World CreateWorld(CommandLineOptions options, SettingsStore settings)
     {
         ComponentRegistry.Register(typeof(Gulpmire.Game.ContentNames).Assembly);
         var scenes = ContentFolder.FindScenes()
             ?? throw new StartupException("The game's content folder (content/scenes) wasn't found beside the program.");
-        var world = new World();
+        var world = new World(settings);
         world.Scenes.Source = new FileSceneSource(scenes);
         var first = options.Scene ?? FirstScene;
         if (!world.Scenes.Exists(first))

@@ -31,6 +31,20 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             Directory.CreateDirectory(folder);
             if (File.Exists(path)) File.Move(path, Path.Combine(folder, "gulpmire.previous.log"), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"No log file: {path} cannot be written ({e.Message}).");
+            return null;
+        }
+        return OpenFile(path);
+    }
+
+    /// <summary>Starts the log afresh in that very file (the command line's --log); null (and a warning) when it cannot be written.</summary>
+    public static FileLogSink? OpenFile(string path)
+    {
+        try
+        {
             var writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
             return new FileLogSink(writer, path);
         }

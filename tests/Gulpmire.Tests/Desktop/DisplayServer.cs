@@ -1,0 +1,28 @@
+namespace Gulpmire.Tests.Desktop;
+
+/// <summary>How a test can reach a display: the one it runs on, a virtual one through xvfb-run, or none.</summary>
+internal static class DisplayServer
+{
+    public static bool HasDisplay =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
+
+    public static bool Available => HasDisplay || XvfbRun is not null;
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, program))
+            .FirstOrDefault(File.Exists);
+}
+
+/// <summary>A test that opens a real window; skipped, saying why, where no display server can be had.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!DisplayServer.Available) Skip = "No display server: DISPLAY is not set and xvfb-run is not installed.";
+    }
+}

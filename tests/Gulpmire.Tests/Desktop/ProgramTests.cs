@@ -1,0 +1,70 @@
+using Gulpmire.Desktop;
+
+namespace Gulpmire.Tests.Desktop;
+
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("gulpmire-program-").FullName;
+    private readonly StringWriter stdout = new();
+    private readonly StringWriter stderr = new();
+
+    public void Dispose()
+    {
+        Gulpmire.Engine.Platform.Platform.Reset();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private int Run(Dictionary<string, string?>? environment, params string[] args) =>
+        Program.Run(args, name => environment is null ? Environment.GetEnvironmentVariable(name) : environment.GetValueOrDefault(name), stdout, stderr);
+
+    private string[] ErrorLines => stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_in_one_line_before_opening_a_window()
+    {
+        // Were raylib reached, it would take this test process down with it.
+        var code = Run(new Dictionary<string, string?>(), "--scene", "demo", "--settings-dir", folder);
+        Assert.Equal(1, code);
+        Assert.StartsWith("Gulpmire needs a display: ", Assert.Single(ErrorLines));
+    }
+
+    [Theory]
+    [InlineData("--frames", "x")]
+    [InlineData("--nope")]
+    public void A_faulty_command_line_is_one_line_and_exit_code_2(params string[] args)
+    {
+        Assert.Equal(2, Run(null, args));
+        Assert.StartsWith("gulpmire: ", Assert.Single(ErrorLines));
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_a_bad_value_that_lists_the_scenes_there_are()
+    {
+        Assert.Equal(2, Run(null, "--headless", "--frames", "1", "--scene", "nowhere", "--settings-dir", folder));
+        var line = Assert.Single(ErrorLines);
+        Assert.Contains("no scene named 'nowhere'", line);
+        Assert.Contains("demo", line);
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_written_is_a_bad_value()
+    {
+        var code = Run(null, "--headless", "--frames", "1", "--log", Path.Combine(folder, "missing", "dir", "g.log"), "--settings-dir", folder);
+        Assert.Equal(2, code);
+        Assert.Contains("can't write the log file", stderr.ToString());
+    }
+
+    [Fact]
+    public void A_headless_run_plays_its_frames_and_writes_its_log_beside_the_settings()
+    {
+        Assert.Equal(0, Run(null, "--headless", "--scene", "demo", "--frames", "3", "--settings-dir", folder));
+        Assert.True(File.Exists(Path.Combine(folder, Gulpmire.Engine.FileLogSink.FileName)));
+    }
+
+    [Fact]
+    public void Help_lists_the_options()
+    {
+        Assert.Equal(0, Run(null, "--help"));
+        Assert.Contains("--settings-dir DIR", stdout.ToString());
+    }
+}
