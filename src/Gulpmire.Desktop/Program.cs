@@ -1,6 +1,7 @@
 using Gulpmire.Desktop.CommandLine;
 using Gulpmire.Desktop.Running;
 using Gulpmire.Desktop.Window;
+using Gulpmire.Engine.Input;
 using Gulpmire.Engine.Storage;
 
 namespace Gulpmire.Desktop;
@@ -43,6 +44,20 @@ public static class Program
             return 1;
         }
 
+        InputScript? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            try
+            {
+                script = InputScript.Load(scriptPath);
+            }
+            catch (Exception e) when (e is InputScriptException or IOException or UnauthorizedAccessException)
+            {
+                stderr.WriteLine(e is InputScriptException ? $"gulpmire: {e.Message}" : $"gulpmire: can't read the script '{scriptPath}': {e.Message}");
+                return 2;
+            }
+        }
+
         var dataFolder = options.SettingsDir ?? DataFolder.Default();
         var logFile = options.LogPath is { } logPath ? FileLogSink.OpenFile(logPath) : FileLogSink.Open(dataFolder);
         if (logFile is null && options.LogPath is not null)
@@ -54,7 +69,8 @@ public static class Program
         try
         {
             var world = GameSetup.CreateWorld(options, new FileSettingsStore(dataFolder));
-            return options.Headless ? HeadlessRun.Run(world, options, script: null) : GameWindow.Run(world, options, script: null);
+            var player = script is null ? null : new InputScriptPlayer(script, world);
+            return options.Headless ? HeadlessRun.Run(world, options, player) : GameWindow.Run(world, options, player);
         }
         catch (StartupException e)
         {

@@ -16,7 +16,7 @@ internal static class CommandLineParser
     private static readonly Option[] Table =
     [
         new("--help", null, "show this list and exit", (o, _) => o with { Help = true }),
-        new("--headless", null, "run without a window (needs --seconds, --frames or --script)", (o, _) => o with { Headless = true }),
+        new("--headless", null, "run without a window, until --seconds, --frames or the end of --script", (o, _) => o with { Headless = true }),
         new("--scene", "NAME", "start in this scene", (o, v) => o with { Scene = v }),
         new("--settings-dir", "DIR", "keep the stored progress here (default: $XDG_DATA_HOME/gulpmire)", (o, v) => o with { SettingsDir = v }),
         new("--script", "FILE", "replay an input script (alias --input)", (o, v) => o with { ScriptPath = v }),

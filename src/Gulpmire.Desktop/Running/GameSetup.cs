@@ -1,6 +1,8 @@
 using Gulpmire.Desktop.CommandLine;
+using Gulpmire.Engine.Audio;
 using Gulpmire.Engine.Content;
 using Gulpmire.Engine.Storage;
+using Gulpmire.Game;
 
 namespace Gulpmire.Desktop.Running;
 
@@ -12,7 +14,8 @@ internal static class GameSetup
 
     public static World CreateWorld(CommandLineOptions options, SettingsStore settings)
     {
-        ComponentRegistry.Register(typeof(Gulpmire.Game.ContentNames).Assembly);
+        ComponentRegistry.Register(typeof(ContentNames).Assembly);
+        RegisterSounds();
         var scenes = ContentFolder.FindScenes()
             ?? throw new StartupException("The game's content folder (content/scenes) wasn't found beside the program.");
         var world = new World(settings);
@@ -26,5 +29,12 @@ internal static class GameSetup
         if (!world.Scenes.LoadNow(first))
             throw new StartupException($"The scene '{first}' couldn't be loaded (see the log above).");
         return world;
+    }
+
+    private static void RegisterSounds()
+    {
+        var names = ContentNames.Sounds.All;
+        var clips = GameSounds.MakeAll();
+        for (var i = 0; i < names.Count; i++) Resources.Register(ContentNames.Sounds.Path(names[i]), clips[i]);
     }
 }

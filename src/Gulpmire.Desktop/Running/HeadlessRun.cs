@@ -7,8 +7,10 @@ namespace Gulpmire.Desktop.Running;
 /// <summary>The game with no window: the same frames, 1/60 s each, silent, nothing drawn.</summary>
 internal static class HeadlessRun
 {
-    public static int Run(World world, CommandLineOptions options, IInputSource? script)
+    /// <summary>Runs to the limit of the command line; with none, to the end of the script.</summary>
+    public static int Run(World world, CommandLineOptions options, InputScriptPlayer? script)
     {
+        var untilScriptEnds = options.Seconds is null && options.Frames is null;
         if (script is not null) GamePlatform.Input = script;
         var schedule = new RunSchedule(options);
         var host = new HeadlessHost(world);
@@ -17,6 +19,7 @@ internal static class HeadlessRun
         {
             host.RunFrames(1);
             frames++;
+            if (untilScriptEnds && script is { Finished: true }) break;
         }
         return 0;
     }

@@ -43,7 +43,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     }
 
     /// <summary>Runs the game until the window closes, the game quits or the run's limit is reached.</summary>
-    public static int Run(World world, CommandLineOptions options, IInputSource? script)
+    public static int Run(World world, CommandLineOptions options, InputScriptPlayer? script)
     {
         using var window = new GameWindow();
         return window.Loop(world, options, script);
@@ -51,10 +51,10 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
 
     public void Draw(World world) => FrameDrawer.Draw(world, draw);
 
-    private int Loop(World world, CommandLineOptions options, IInputSource? script)
+    private int Loop(World world, CommandLineOptions options, InputScriptPlayer? script)
     {
         var schedule = new RunSchedule(options);
-        GamePlatform.Input = script ?? new RaylibInput(() => letterbox);
+        GamePlatform.Input = script is null ? new RaylibInput(() => letterbox) : script;
         GamePlatform.Capture = new RaylibCapture(() => letterbox);
         GamePlatform.Urls = new XdgUrlOpener();
         if (audio is not null) GamePlatform.Audio = audio;

@@ -62,6 +62,25 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_script_line_that_cannot_be_read_stops_the_run_with_its_line_number()
+    {
+        var script = Path.Combine(folder, "run.txt");
+        File.WriteAllText(script, "# two taps\n0.5 tap 10 10\n1 tapp 20 20\n");
+        Assert.Equal(2, Run(null, "--headless", "--script", script, "--scene", "demo", "--settings-dir", folder));
+        Assert.Contains("run.txt:3:", Assert.Single(ErrorLines));
+    }
+
+    [Theory]
+    [InlineData("0.2 tap 640 360\n0.3 quit\n")]
+    [InlineData("0.2 tap-object btnPlay\n")]
+    public void A_headless_script_run_without_a_limit_ends_with_the_script(string text)
+    {
+        var script = Path.Combine(folder, "run.txt");
+        File.WriteAllText(script, text);
+        Assert.Equal(0, Run(null, "--headless", "--script", script, "--scene", "demo", "--settings-dir", folder));
+    }
+
+    [Fact]
     public void Help_lists_the_options()
     {
         Assert.Equal(0, Run(null, "--help"));
