@@ -23,6 +23,12 @@ public static class GameSounds
         _ => throw new ArgumentException($"No sound is made under the name '{name}'.", nameof(name)),
     };
 
+    /// <summary>Makes every sound and registers it under its resource path ("sound\\click"); run once at start-up.</summary>
+    public static void RegisterAll()
+    {
+        foreach (var clip in MakeAll()) Resources.Register(ContentNames.Sounds.Path(clip.Name), clip);
+    }
+
     /// <summary>All of them, made side by side; the music takes most of the time.</summary>
     public static AudioClip[] MakeAll()
     {

@@ -1,4 +1,6 @@
 using Gulpmire.Engine;
+using Gulpmire.Engine.Audio;
+using Gulpmire.Engine.Platform;
 using Gulpmire.Game;
 
 namespace Gulpmire.Tests.Game;
@@ -9,6 +11,11 @@ internal static class GameState
     public static World NewWorld()
     {
         GameData.instance = null;
+        GameManager.instance = null;
+        musicScript.loaded = false;
+        Social.Reset();
+        Platform.Reset();
+        Resources.Clear();
         Singleton<Localization>.Forget();
         LanguageFiles.Forget();
         MainScript.isPaused = MainScript.isWin = MainScript.isFail = false;

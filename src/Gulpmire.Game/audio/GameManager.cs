@@ -1,0 +1,58 @@
+using Gulpmire.Engine;
+
+namespace Gulpmire.Game;
+
+/// <summary>
+/// The process-wide manager: the start-up load of the stored progress into the game record, music and
+/// effects by sound name, and the leaderboard calls. Created on first use, never destroyed.
+/// </summary>
+public partial class GameManager
+{
+    public static GameManager? instance;
+
+    /// <summary>The audio host, the object named "music"; looked up again by every <see cref="init"/>.</summary>
+    public GameObject? music;
+
+    public bool noToggleSound;
+
+    public bool isCached;
+    public bool showAfterCache;
+
+    /// <summary>The one manager; its creation runs the start-up load.</summary>
+    public static GameManager getInstance()
+    {
+        if (instance is not null) return instance;
+        // Stored before the load runs, so anything the load reaches finds this manager.
+        instance = new GameManager();
+        instance.init();
+        return instance;
+    }
+
+    /// <summary>
+    /// Sets the first language, finds the audio host and copies the stored progress and mute flags into
+    /// the game record; signs in to the leaderboard service again.
+    /// </summary>
+    public void init()
+    {
+        var localization = Localization.Instance;
+        var data = GameData.getInstance();
+        localization?.SetLanguage(0);
+        if (World.Current is not { } world) return;
+        music = world.Find(ContentNames.Objects.Music);
+        var store = world.Settings;
+        var sum = 0;
+        for (var n = 1; n <= GameData.totalLevel; n++) sum += store.GetInt(StoredKeys.LevelScore(n));
+        data.levelPassed = store.GetInt(StoredKeys.LevelPassed);
+        data.bestScore = sum;
+        data.isSoundOn = store.GetInt(StoredKeys.Sound);
+        data.isSfxOn = store.GetInt(StoredKeys.Sfx);
+        initGameCenter();
+        data.lvStar = new List<int>(GameData.totalLevel);
+        for (var k = 1; k <= GameData.totalLevel; k++) data.lvStar.Add(store.GetInt(StoredKeys.LevelStar(k)));
+    }
+
+    /// <summary>Makes sure the game record exists; nothing else.</summary>
+    public void toggleSound() => GameData.getInstance();
+
+    public void setToggleState() => noToggleSound = true;
+}
