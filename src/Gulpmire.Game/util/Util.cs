@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gulpmire.Engine;
+using Gulpmire.Engine.Tweening;
 
 namespace Gulpmire.Game;
 
@@ -10,6 +11,33 @@ public static class Util
     public const string SCALE_TO = "ScaleTo";
     public const string MOVE_TO = "MoveTo";
 
+    private static World World => World.Current ?? throw new InvalidOperationException("No world is running.");
+
+    /// <summary>A new empty object "shadow" beside <paramref name="refObj"/> (same parent) at local position <paramref name="pos"/>.</summary>
+    public static GameObject createSp(GameObject refObj, Vector3 pos, string spName, int layer)
+    {
+        var shadow = World.CreateObject("shadow", refObj.Transform.Parent);
+        shadow.Transform.LocalPosition = pos;
+        return shadow;
+    }
+
+    /// <summary>A copy of the active object named <paramref name="srcName"/> at world position <paramref name="pos"/> with its rotation; null when there is none.</summary>
+    public static GameObject? copyObj(string srcName, Vector3 pos)
+    {
+        var source = World.Find(srcName);
+        if (source is null) return null;
+        var copy = World.Instantiate(source);
+        copy.Transform.Position = pos;
+        copy.Transform.Rotation = source.Transform.Rotation;
+        return copy;
+    }
+
     public static Vector3 AddPos(Vector3 originPos, float addX, float addy, float addz) =>
         originPos + new Vector3(addX, addy, addz);
+
+    /// <summary>Has no effect.</summary>
+    public static void delay(GameObject g, float timelong, string callback) { }
+
+    /// <summary>Has no effect.</summary>
+    public static void tween(string type, GameObject g, float timelong, string xyz, float to, string callback, Ease easetype) { }
 }
