@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gulpmire.Engine;
+using Gulpmire.Engine.Rendering;
 using Gulpmire.Engine.Tweening;
 
 namespace Gulpmire.Game;
@@ -30,6 +31,26 @@ public static class Util
         copy.Transform.Position = pos;
         copy.Transform.Rotation = source.Transform.Rotation;
         return copy;
+    }
+
+    /// <summary>
+    /// The point on the plane z = 0 under a screen point, through the main camera. A locked axis keeps the
+    /// object's own screen coordinate. Without a main camera the object's position comes back unchanged.
+    /// </summary>
+    public static Vector3 GetWorldPos(Vector2 screenPos, GameObject dragobject, bool locky, bool lockx)
+    {
+        var camera = Camera.Main;
+        if (camera is null) return dragobject.Transform.Position;
+        var s = camera.WorldToScreenPoint(dragobject.Transform.Position);
+        var p = new Vector2(lockx ? s.X : screenPos.X, locky ? s.Y : screenPos.Y);
+        var ray = camera.ScreenPointToRay(p);
+        return ray.Origin + (ray.Direction * (-ray.Origin.Z / ray.Direction.Z));
+    }
+
+    /// <summary>Switches the renderer of the active object named <paramref name="objName"/> on or off.</summary>
+    public static void showHideUI(string objName, bool isVisible)
+    {
+        if (World.Find(objName)?.GetComponent<Renderer>() is { } renderer) renderer.Enabled = isVisible;
     }
 
     public static Vector3 AddPos(Vector3 originPos, float addX, float addy, float addz) =>

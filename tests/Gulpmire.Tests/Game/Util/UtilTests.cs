@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gulpmire.Engine;
+using Gulpmire.Engine.Rendering;
 
 namespace Gulpmire.Tests.Game.Util;
 
@@ -38,5 +39,39 @@ public class UtilTests
         Assert.Equal(2, copy.Transform.Position.Y, 4);
         Assert.Equal(45, copy.Transform.Angle, 3);
         Assert.Null(Gulpmire.Game.Util.copyObj("missing", Vector3.Zero));
+    }
+
+    [Theory]
+    [InlineData(true, true, 2f, 3f)]    // the object's own place, on z = 0
+    [InlineData(false, false, 1f, -1f)] // the pointer's
+    [InlineData(true, false, 1f, 3f)]   // y kept, x from the pointer
+    [InlineData(false, true, 2f, -1f)]
+    public void World_points_under_the_pointer_land_on_the_z0_plane(bool locky, bool lockx, float x, float y)
+    {
+        var world = new World();
+        var cam = world.CreateObject("Main Camera");
+        cam.Tag = Camera.MainCameraTag;
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        cam.AddComponent<Camera>(); // size 5: 72 pixels a unit, centred on 640, 360
+        var block = world.CreateObject("block");
+        block.Transform.Position = new Vector3(2, 3, 5);
+
+        var p = Gulpmire.Game.Util.GetWorldPos(new Vector2(640 + 72, 360 - 72), block, locky, lockx);
+
+        Assert.Equal(x, p.X, 4);
+        Assert.Equal(y, p.Y, 4);
+        Assert.Equal(0f, p.Z);
+    }
+
+    [Fact]
+    public void Show_hide_switches_the_named_objects_renderer()
+    {
+        var world = new World();
+        var shape = world.CreateObject("panel").AddComponent<ShapeRenderer>();
+        Gulpmire.Game.Util.showHideUI("panel", false);
+        Assert.False(shape.Enabled);
+        Gulpmire.Game.Util.showHideUI("panel", true);
+        Assert.True(shape.Enabled);
+        Gulpmire.Game.Util.showHideUI("nothing", false);
     }
 }
