@@ -46,7 +46,7 @@ public class LanguageFilesTests
     private static IEnumerable<string> LocalizerKeys(JsonElement e) => e.ValueKind switch
     {
         JsonValueKind.Object when e.TryGetProperty("type", out var t) && t.ValueKind == JsonValueKind.String
-            && t.GetString() == "TextLocalizer" && e.TryGetProperty("key", out var key) =>
+            && t.GetString() == nameof(TextLocalizer) && e.TryGetProperty("key", out var key) =>
             [key.GetString()!],
         JsonValueKind.Object => e.EnumerateObject().SelectMany(p => LocalizerKeys(p.Value)),
         JsonValueKind.Array => e.EnumerateArray().SelectMany(LocalizerKeys),
