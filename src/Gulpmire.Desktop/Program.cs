@@ -8,8 +8,12 @@ namespace Gulpmire.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) =>
-        Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        // The log file is flushed line by line, so the fault that ends the process is the last thing in it.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"Gulpmire crashed: {e.ExceptionObject}");
+        return Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
+    }
 
     /// <summary>
     /// The whole program. Exit codes: 0 done, 1 the game couldn't run (no display, missing content, a

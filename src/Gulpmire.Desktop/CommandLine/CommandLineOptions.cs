@@ -23,7 +23,5 @@ internal sealed record CommandLineOptions
     /// <summary>Stop after this many frames.</summary>
     public int? Frames { get; init; }
 
-    public int? Seed { get; init; }
-
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
 }

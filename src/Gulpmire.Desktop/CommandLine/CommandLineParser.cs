@@ -24,7 +24,6 @@ internal static class CommandLineParser
             (o, v) => o with { Screenshots = [.. o.Screenshots, ParseScreenshot(v)] }, Repeatable: true),
         new("--seconds", "N", "quit after N seconds of game time", (o, v) => o with { Seconds = ParsePositive("--seconds", v) }),
         new("--frames", "N", "quit after N frames", (o, v) => o with { Frames = ParseFrames(v) }),
-        new("--seed", "N", "seed for the game's random numbers", (o, v) => o with { Seed = ParseInt("--seed", v) }),
         new("--log", "FILE", "write the debug log here (default: gulpmire.log in the settings folder)", (o, v) => o with { LogPath = v }),
         new("--bench", null, "run the benchmark scenes and print their timings", (o, _) => o with { Bench = true }),
     ];
@@ -124,12 +123,8 @@ internal static class CommandLineParser
 
     private static int ParseFrames(string value)
     {
-        var n = ParseInt("--frames", value);
+        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+            throw new CommandLineException($"--frames needs a whole number (got '{value}')");
         return n > 0 ? n : throw new CommandLineException($"--frames must be more than 0 (got '{value}')");
     }
-
-    private static int ParseInt(string option, string value) =>
-        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
-            ? n
-            : throw new CommandLineException($"{option} needs a whole number (got '{value}')");
 }

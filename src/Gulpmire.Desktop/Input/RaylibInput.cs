@@ -16,8 +16,13 @@ internal sealed class RaylibInput(Func<Letterbox> letterbox) : IInputSource
     public InputFrame Read()
     {
         held.Clear();
-        foreach (var (ours, code) in KeyMap.Pairs)
+        // Indexed, not foreach: an interface enumerator would be garbage every frame.
+        var pairs = KeyMap.Pairs;
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            var (ours, code) = pairs[i];
             if (Raylib.IsKeyDown(code) || Raylib.IsKeyPressed(code)) held.Add(ours);
+        }
         var buttons = Button(MouseButton.Left, MouseButtons.Left)
             | Button(MouseButton.Right, MouseButtons.Right)
             | Button(MouseButton.Middle, MouseButtons.Middle);

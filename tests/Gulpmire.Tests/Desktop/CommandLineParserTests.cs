@@ -17,7 +17,7 @@ public class CommandLineParserTests
         var o = CommandLineParser.Parse(
         [
             "--scene", "level3", "--settings-dir=/tmp/s", "--input", "run.txt", "--screenshot", "1.5=/tmp/a.png",
-            "--screenshot=2:/tmp/b.PNG", "--seconds", "4", "--frames=90", "--seed", "-7", "--log", "/tmp/g.log",
+            "--screenshot=2:/tmp/b.PNG", "--seconds", "4", "--frames=90", "--log", "/tmp/g.log",
         ]);
         Assert.Equal("level3", o.Scene);
         Assert.Equal("/tmp/s", o.SettingsDir);
@@ -25,7 +25,6 @@ public class CommandLineParserTests
         Assert.Equal([new ScreenshotRequest(1.5f, "/tmp/a.png"), new ScreenshotRequest(2f, "/tmp/b.PNG")], o.Screenshots);
         Assert.Equal(4f, o.Seconds);
         Assert.Equal(90, o.Frames);
-        Assert.Equal(-7, o.Seed);
         Assert.Equal("/tmp/g.log", o.LogPath);
         Assert.False(o.Headless);
     }
@@ -59,7 +58,6 @@ public class CommandLineParserTests
     [InlineData("--seconds NaN", "--seconds needs a number")]
     [InlineData("--frames 2.5", "--frames needs a whole number")]
     [InlineData("--frames -1", "--frames must be more than 0")]
-    [InlineData("--seed x", "--seed needs a whole number")]
     [InlineData("--screenshot shot.png", "--screenshot takes SECONDS=FILE.png")]
     [InlineData("--screenshot 2=", "--screenshot takes SECONDS=FILE.png")]
     [InlineData("--screenshot soon=a.png", "--screenshot needs a number")]
