@@ -153,7 +153,11 @@ public sealed class GameObject
         foreach (var child in Transform.Children) child.GameObject.MoveToScene(scene);
     }
 
-    internal void OnParentChanged() => World.OnParentChanged(this);
+    /// <summary>Moving under an inactive parent (or out from under one) switches the object like SetActive would.</summary>
+    internal void OnParentChanged(bool wasActive)
+    {
+        if (wasActive != ActiveInHierarchy) World.OnActiveChanged(this, !wasActive);
+    }
 
     internal void MarkDead()
     {

@@ -163,6 +163,7 @@ public sealed class Transform
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
+        var wasActive = GameObject.ActiveInHierarchy;
 
         if (Parent is null) GameObject.Scene?.RemoveRoot(GameObject);
         else Parent.children.Remove(this);
@@ -183,7 +184,7 @@ public sealed class Transform
             LocalScale = new Vector3(Ratio(scale.X, parentScale.X), Ratio(scale.Y, parentScale.Y), Ratio(scale.Z, parentScale.Z));
         }
         MarkDirty();
-        GameObject.OnParentChanged();
+        GameObject.OnParentChanged(wasActive);
     }
 
     private static float Ratio(float a, float b) => b == 0 ? a : a / b;

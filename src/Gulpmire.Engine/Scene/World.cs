@@ -175,15 +175,6 @@ public sealed partial class World
         }
     }
 
-    internal void OnParentChanged(GameObject obj)
-    {
-        // Moving under an inactive parent (or out from under one) changes activation like SetActive would.
-        foreach (var c in obj.Components)
-        {
-            if (!c.Awoken && batch is null && obj.ActiveInHierarchy) Activate(c);
-        }
-    }
-
     private static void ForEachInSubtree(GameObject obj, Func<GameObject, bool> descend, Action<GameObject> action)
     {
         action(obj);

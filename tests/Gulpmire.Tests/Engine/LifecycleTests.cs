@@ -63,4 +63,24 @@ public class LifecycleTests
 
         Assert.Equal(["a:Awake", "a:OnEnable", "a:Start", "a:Update", "a:LateUpdate", "a:OnDisable", "a:OnEnable", "a:OnDisable"], Recorder.Calls);
     }
+
+    [Fact]
+    public void Moving_under_an_inactive_parent_disables_like_deactivating()
+    {
+        Recorder.Calls.Clear();
+        var world = new World();
+        var shelf = world.CreateObject("shelf");
+        shelf.SetActive(false);
+        var obj = world.CreateObject("a");
+        obj.AddComponent<Recorder>().Label = "a";
+        world.Tick(0.01f);
+        Recorder.Calls.Clear();
+
+        obj.Transform.SetParent(shelf.Transform);
+        world.Tick(0.01f);
+        obj.Transform.SetParent(null);
+        world.Tick(0.01f);
+
+        Assert.Equal(["a:OnDisable", "a:OnEnable", "a:Update", "a:LateUpdate"], Recorder.Calls);
+    }
 }
