@@ -5,17 +5,23 @@ namespace Gulpmire.Engine.Input;
 
 /// <summary>
 /// Replays an input script as the frames' input, by the world's unscaled clock, so a run replays the
-/// same in the window and headless. A press and its release always fall in different frames, as do
-/// two presses, so every press is seen.
+/// same in the window and headless. The pointer makes one change a frame (a press, a release, a move)
+/// and each key one change a frame, so every press is seen; a change that has to wait comes a frame
+/// later, in script order. A drag glides from the frame of its press for its duration, holds its end
+/// point for one frame, then releases.
 /// </summary>
 public sealed class InputScriptPlayer : IInputSource
 {
-    private enum StepKind { Press, PressObject, Release, MoveTo, Glide, KeyDown, KeyUp, Quit }
+    private enum StepKind { Press, PressObject, Release, MoveTo, Drag, KeyDown, KeyUp, Quit }
 
     private readonly record struct Step(float Time, StepKind Kind, InputScriptAction Action)
     {
-        /// <summary>Steps that change what is held must each have a frame of their own.</summary>
-        public bool OwnFrame => Kind is not (StepKind.MoveTo or StepKind.Glide);
+        public bool UsesPointer => Kind <= StepKind.Drag;
+    }
+
+    private sealed record Glide(Vector2 From, Vector2 To, float Start, float Duration)
+    {
+        public bool AtEnd { get; set; }
     }
 
     // The clock adds up frame times in floats; a step due "now" must not slip a frame.
@@ -24,21 +30,24 @@ public sealed class InputScriptPlayer : IInputSource
     private readonly World world;
     private readonly string source;
     private readonly List<Step> steps;
+    private readonly bool[] done;
     private readonly HashSet<Key> keys = [];
+    private readonly HashSet<Key> keysChanged = [];
     private int next;
     private Vector2 pointer;
     private bool held;
-    private InputScriptAction? glide;
+    private Glide? glide;
 
     public InputScriptPlayer(InputScript script, World world)
     {
         this.world = world;
         source = script.Source;
         steps = [.. script.Actions.SelectMany(Expand).OrderBy(s => s.Time)];
+        done = new bool[steps.Count];
     }
 
     /// <summary>True once every step has been played.</summary>
-    public bool Finished => next >= steps.Count;
+    public bool Finished => next >= steps.Count && glide is null;
 
     private static IEnumerable<Step> Expand(InputScriptAction a)
     {
@@ -53,9 +62,7 @@ public sealed class InputScriptPlayer : IInputSource
                 yield return new Step(a.Time, StepKind.Release, a);
                 break;
             case InputScriptVerb.Drag:
-                yield return new Step(a.Time, StepKind.Press, a);
-                yield return new Step(a.Time, StepKind.Glide, a);
-                yield return new Step(a.Time + a.Duration, StepKind.Release, a);
+                yield return new Step(a.Time, StepKind.Drag, a);
                 break;
             case InputScriptVerb.Down:
                 yield return new Step(a.Time, StepKind.Press, a);
@@ -79,24 +86,46 @@ public sealed class InputScriptPlayer : IInputSource
     public InputFrame Read()
     {
         var now = world.Time.RealSeconds;
-        var ownFrameUsed = false;
-        while (next < steps.Count && steps[next].Time <= now + TimeTolerance)
+        var pointerBusy = AdvanceGlide(now);
+        keysChanged.Clear();
+        for (var i = next; i < steps.Count && steps[i].Time <= now + TimeTolerance; i++)
         {
-            var step = steps[next];
-            if (step.OwnFrame && ownFrameUsed) break;
-            ownFrameUsed |= step.OwnFrame;
-            next++;
-            Apply(step);
-        }
-        if (glide is { } g)
-        {
-            var t = g.Duration <= 0 ? 1f : Math.Clamp((now - g.Time) / g.Duration, 0f, 1f);
-            pointer = Vector2.Lerp(g.From, g.To, t);
+            if (done[i]) continue;
+            var step = steps[i];
+            if (step.Kind == StepKind.Quit)
+            {
+                if (i != next) continue;
+            }
+            else if (step.UsesPointer)
+            {
+                if (pointerBusy) continue;
+                pointerBusy = true;
+            }
+            else if (!keysChanged.Add(step.Action.Key)) continue;
+            done[i] = true;
+            Apply(step, now);
+            while (next < steps.Count && done[next]) next++;
         }
         return new InputFrame(pointer, held ? MouseButtons.Left : MouseButtons.None, keys);
     }
 
-    private void Apply(Step step)
+    /// <summary>Moves a drag on; true when it used the pointer this frame.</summary>
+    private bool AdvanceGlide(float now)
+    {
+        if (glide is not { } g) return false;
+        if (g.AtEnd)
+        {
+            held = false;
+            glide = null;
+            return true;
+        }
+        var t = g.Duration <= 0 ? 1f : Math.Clamp((now - g.Start) / g.Duration, 0f, 1f);
+        pointer = Vector2.Lerp(g.From, g.To, t);
+        g.AtEnd = t >= 1f;
+        return true;
+    }
+
+    private void Apply(Step step, float now)
     {
         var a = step.Action;
         switch (step.Kind)
@@ -113,15 +142,15 @@ public sealed class InputScriptPlayer : IInputSource
                 }
                 break;
             case StepKind.Release:
-                if (glide is not null) pointer = glide.To;
-                glide = null;
                 held = false;
                 break;
             case StepKind.MoveTo:
                 pointer = a.From;
                 break;
-            case StepKind.Glide:
-                glide = a;
+            case StepKind.Drag:
+                pointer = a.From;
+                held = true;
+                glide = new Glide(a.From, a.To, now, a.Duration);
                 break;
             case StepKind.KeyDown:
                 keys.Add(a.Key);

@@ -1,15 +1,61 @@
+using Gulpmire.Engine.Physics2D;
+using Gulpmire.Engine.Physics3D;
+using Gulpmire.Engine.Rendering;
+
 namespace Gulpmire.Engine.Input;
 
 /// <summary>
 /// Frame step 4, after the UI: a left press that the UI did not take goes to the collider under the
-/// pointer, whose object's components get <c>OnTapped</c>.
+/// pointer, seen through the main camera (a 2D collider first, else the nearest 3D one), and that
+/// collider's object's enabled components get <c>OnTapped</c>.
 /// </summary>
 public sealed class TapSystem : IWorldSystem
 {
+    private const float RayLength = 1000f;
+
     public int Order => 200;
 
     public void HandleTaps()
     {
-        // The collider lookup comes with the 2D physics queries.
+        var world = World.Current;
+        if (world is null) return;
+        var input = world.GetSystem<InputSystem>();
+        if (!input.IsDown(MouseButtons.Left) || input.PressConsumedByUI) return;
+        if (Camera.MainOf(world) is not { } camera) return;
+        if (ColliderAt(world, camera, input.MousePosition) is { } tapped) Deliver(tapped);
+    }
+
+    private static GameObject? ColliderAt(World world, Camera camera, Vector2 screen)
+    {
+        // Only worlds that have bodies are asked; asking would otherwise start a physics system mid-frame.
+        if (world.FindSystem<Physics2DSystem>() is not null)
+        {
+            var point = camera.ScreenToWorldPoint(screen);
+            if (Physics2DWorld.OverlapPoint(new Vector2(point.X, point.Y)) is { } collider) return collider.GameObject;
+        }
+        if (world.FindSystem<Physics3DSystem>() is not null)
+        {
+            var ray = camera.ScreenPointToRay(screen);
+            if (Physics3DWorld.Raycast(ray.Origin, ray.Direction, RayLength, out var hit)) return hit.Collider.GameObject;
+        }
+        return null;
+    }
+
+    private static void Deliver(GameObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled || !c.TypeInfo.HasTapped) continue;
+            try
+            {
+                c.OnTapped();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c.GetType().Name}.OnTapped on '{obj.Path}' failed: {e}");
+            }
+        }
     }
 }

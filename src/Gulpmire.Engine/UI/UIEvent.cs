@@ -1,9 +1,13 @@
+using Gulpmire.Engine.Content;
+
 namespace Gulpmire.Engine.UI;
 
 /// <summary>An event without a value: a button's click.</summary>
 public sealed class UIEvent : UIEventBase
 {
     private readonly List<Action> listeners = [];
+
+    static UIEvent() => SceneValueConverters.Register(typeof(UIEvent), UIEventReader.Read);
 
     public void AddListener(Action listener) => listeners.Add(listener);
 
@@ -31,6 +35,8 @@ public sealed class UIEvent : UIEventBase
 public sealed class UIEvent<T> : UIEventBase
 {
     private readonly List<Action<T>> listeners = [];
+
+    static UIEvent() => SceneValueConverters.Register(typeof(UIEvent<>), UIEventReader.Read);
 
     public void AddListener(Action<T> listener) => listeners.Add(listener);
 
