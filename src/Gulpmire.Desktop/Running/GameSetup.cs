@@ -1,5 +1,4 @@
 using Gulpmire.Desktop.CommandLine;
-using Gulpmire.Engine.Audio;
 using Gulpmire.Engine.Content;
 using Gulpmire.Engine.Storage;
 using Gulpmire.Game;
@@ -15,7 +14,7 @@ internal static class GameSetup
     public static World CreateWorld(CommandLineOptions options, SettingsStore settings)
     {
         ComponentRegistry.Register(typeof(ContentNames).Assembly);
-        RegisterSounds();
+        GameSounds.RegisterAll();
         var scenes = ContentFolder.FindScenes()
             ?? throw new StartupException("The game's content folder (content/scenes) wasn't found beside the program.");
         var world = new World(settings);
@@ -29,12 +28,5 @@ internal static class GameSetup
         if (!world.Scenes.LoadNow(first))
             throw new StartupException($"The scene '{first}' couldn't be loaded (see the log above).");
         return world;
-    }
-
-    private static void RegisterSounds()
-    {
-        var names = ContentNames.Sounds.All;
-        var clips = GameSounds.MakeAll();
-        for (var i = 0; i < names.Count; i++) Resources.Register(ContentNames.Sounds.Path(names[i]), clips[i]);
     }
 }

@@ -1,5 +1,6 @@
 using Gulpmire.Engine;
 using Gulpmire.Engine.Platform;
+using Gulpmire.Engine.UI;
 using Gulpmire.Game;
 
 namespace Gulpmire.Tests.Game;
@@ -24,21 +25,37 @@ public class SocialAndStoreTests
     }
 
     [Fact]
-    public void The_leaderboard_opens_only_for_a_signed_in_player()
+    public void The_leaderboard_opens_only_for_a_signed_in_player_and_lists_the_stored_best_scores()
     {
         var world = GameState.NewWorld();
-        var opened = 0;
-        Social.leaderboardView = () => opened++;
+        world.Settings.SetInt("levelScore_1", 612);
+        world.Settings.SetInt("levelScore_20", 600);
         var log = Capture();
         var manager = GameManager.getInstance();
         manager.ShowLeaderboard();
-        Assert.Equal(0, opened);
+        Assert.Null(world.Find(LeaderboardView.ObjectName));
         world.Tick(1f / 60f);
         manager.ShowLeaderboard();
-        Assert.Equal(1, opened);
         Assert.Equal(2, log.At(LogLevel.Info).Count(l => l == "showLeaderboard"));
         Release(log);
-        Social.leaderboardView = null;
+
+        var view = world.Find(LeaderboardView.ObjectName)!;
+        string Shown(string name) => view.Transform.Find(name)!.GameObject.GetComponent<Text>()!.Value;
+        Assert.Equal("612", Shown("score1"));
+        Assert.Equal("-", Shown("score2"));
+        Assert.Equal("600", Shown("score20"));
+        Assert.Equal("Total: 1212", Shown("total"));
+    }
+
+    [Fact]
+    public void A_click_anywhere_closes_the_leaderboard()
+    {
+        var world = GameState.NewWorld();
+        var view = LeaderboardView.Open(world);
+        Assert.Same(view, LeaderboardView.Open(world));
+        view.Transform.Find("backdrop")!.GameObject.GetComponent<Button>()!.OnClick.Invoke();
+        world.Tick(1f / 60f);
+        Assert.False(view.IsAlive);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Gulpmire.Engine;
+
 namespace Gulpmire.Game;
 
 public sealed record Achievement(string id, double percentCompleted);
@@ -15,12 +17,6 @@ public static class Social
 
     public static LocalPlayer localUser { get; private set; } = new();
 
-    /// <summary>Opens the leaderboard view; set by the game's view, which draws the stored best scores.</summary>
-    public static Action? leaderboardView { get; set; }
-
-    /// <summary>Opens the achievements view.</summary>
-    public static Action? achievementsView { get; set; }
-
     public static void LoadAchievements(Action<Achievement[]> callback) =>
         SocialCallbacks.Post(() => callback([.. Progress.Select(p => new Achievement(p.Key, p.Value))]));
 
@@ -34,9 +30,13 @@ public static class Social
         SocialCallbacks.Post(() => callback(true));
     }
 
-    public static void ShowLeaderboardUI() => leaderboardView?.Invoke();
+    public static void ShowLeaderboardUI()
+    {
+        if (World.Current is { } world) LeaderboardView.Open(world);
+    }
 
-    public static void ShowAchievementsUI() => achievementsView?.Invoke();
+    /// <summary>The game defines no achievements, so there is no view of them to open.</summary>
+    public static void ShowAchievementsUI() { }
 
     /// <summary>Signed out, no progress (tests start here).</summary>
     internal static void Reset()

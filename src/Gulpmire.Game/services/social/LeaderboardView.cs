@@ -1,0 +1,95 @@
+using System.Numerics;
+using Gulpmire.Engine;
+using Gulpmire.Engine.Input;
+using Gulpmire.Engine.Rendering;
+using Gulpmire.Engine.UI;
+
+namespace Gulpmire.Game;
+
+/// <summary>
+/// The simulated service's leaderboard, shown over the game: the local player's stored best score of
+/// every level and their total. A click anywhere or the back key closes it.
+/// </summary>
+public sealed class LeaderboardView : Component
+{
+    public const string ObjectName = "LeaderboardView";
+
+    private static readonly Color Backdrop = new(0.05f, 0.08f, 0.06f, 0.75f);
+    private static readonly Color Panel = new(0.17f, 0.27f, 0.2f);
+    private static readonly Color Edge = new(0.55f, 0.85f, 0.45f);
+    private static readonly Color Ink = new(0.93f, 0.97f, 0.9f);
+
+    private const int RowsPerColumn = 10;
+    private const float RowHeight = 34f;
+
+    /// <summary>Opens the view in the active scene (it goes with the scene), or brings the open one back.</summary>
+    public static LeaderboardView Open(World world)
+    {
+        if (world.Find(ObjectName)?.GetComponent<LeaderboardView>() is { } open) return open;
+        var root = world.CreateObject(ObjectName);
+        root.AddComponent<Canvas>().SortOrder = 1000;
+        var view = root.AddComponent<LeaderboardView>();
+        view.Build(world.Settings);
+        return view;
+    }
+
+    public void Close() => Destroy(GameObject);
+
+    protected override void Update()
+    {
+        if (Input.BackPressed) Close();
+    }
+
+    private void Build(Engine.Storage.SettingsStore store)
+    {
+        var backdrop = Box("backdrop", new Vector2(Screen.Width / 2f, Screen.Height / 2f), new Vector2(Screen.Width, Screen.Height), Backdrop, 0f);
+        backdrop.AddComponent<Button>().OnClick.AddListener(Close);
+        var panel = Box("panel", new Vector2(Screen.Width / 2f, Screen.Height / 2f), new Vector2(760f, 540f), Panel, 24f);
+        var outline = panel.GetComponent<Image>()!;
+        outline.OutlineColor = Edge;
+        outline.OutlineWidth = 4f;
+
+        Label("title", $"Leaderboard: {Social.localUser.userName}", new Vector2(640f, 585f), 36f, TextAlign.Center);
+        var total = 0;
+        for (var level = 1; level <= GameData.totalLevel; level++)
+        {
+            var score = store.GetInt(StoredKeys.LevelScore(level));
+            total += score;
+            var column = (level - 1) / RowsPerColumn;
+            var row = (level - 1) % RowsPerColumn;
+            var x = 330f + column * 340f;
+            var y = 520f - row * RowHeight;
+            Label("level" + level, $"Level {level}", new Vector2(x, y), 24f, TextAlign.Left);
+            Label("score" + level, score > 0 ? score.ToString() : "-", new Vector2(x + 280f, y), 24f, TextAlign.Right);
+        }
+        Label("total", $"Total: {total}", new Vector2(640f, 150f), 30f, TextAlign.Center);
+        Label("hint", "Click to close", new Vector2(640f, 112f), 20f, TextAlign.Center);
+    }
+
+    private GameObject Box(string name, Vector2 center, Vector2 size, Color color, float corner)
+    {
+        var box = World.CreateObject(name, Transform);
+        box.Transform.Position = new Vector3(center, 0f);
+        box.AddComponent<RectTransform>().Size = size;
+        var image = box.AddComponent<Image>();
+        image.Color = color;
+        image.Shape = corner > 0f ? ShapeKind.RoundedRect : ShapeKind.Rect;
+        image.CornerRadius = corner;
+        return box;
+    }
+
+    private void Label(string name, string value, Vector2 anchor, float size, TextAlign align)
+    {
+        var label = World.CreateObject(name, Transform);
+        // A label's rectangle starts or ends at its anchor, as the alignment says.
+        var width = 280f;
+        var offset = align switch { TextAlign.Left => width / 2f, TextAlign.Right => -width / 2f, _ => 0f };
+        label.Transform.Position = new Vector3(anchor.X + offset, anchor.Y, 0f);
+        label.AddComponent<RectTransform>().Size = new Vector2(align == TextAlign.Center ? 700f : width, RowHeight);
+        var text = label.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Alignment = align;
+        text.Color = Ink;
+    }
+}
