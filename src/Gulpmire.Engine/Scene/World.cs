@@ -16,7 +16,9 @@ public sealed partial class World
     private readonly List<GameObject> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
     private readonly List<(GameObject Obj, float At)> delayedDestroys = [];
-    private readonly List<IWorldSystem> systems = [];
+    // Replaced, never changed in place: a system made while the systems run (a sound played from a
+    // contact) joins from the next pass instead of breaking the one under way.
+    private IWorldSystem[] systems = [];
     private readonly Dictionary<Type, IWorldSystem> systemsByType = [];
     private List<Component>? batch;
     private bool listsHaveDead;
@@ -71,8 +73,10 @@ public sealed partial class World
     public void AddSystem(IWorldSystem system)
     {
         systemsByType[system.GetType()] = system;
-        var index = systems.FindIndex(s => s.Order > system.Order);
-        systems.Insert(index < 0 ? systems.Count : index, system);
+        var list = systems.ToList();
+        var index = list.FindIndex(s => s.Order > system.Order);
+        list.Insert(index < 0 ? list.Count : index, system);
+        systems = [.. list];
     }
 
     public GameObject CreateObject(string name, Transform? parent = null)
