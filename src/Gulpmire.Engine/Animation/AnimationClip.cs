@@ -6,6 +6,8 @@ namespace Gulpmire.Engine.Animation;
 /// </summary>
 public sealed class AnimationClip
 {
+    static AnimationClip() => AnimationClipFormat.Register();
+
     /// <summary>The trigger that plays this clip.</summary>
     public string Name = "";
     public float Duration = 1f;
