@@ -1,0 +1,137 @@
+using System.Numerics;
+using Gulpmire.Engine;
+using Gulpmire.Engine.Animation;
+using Gulpmire.Game;
+using static Gulpmire.Tests.Game.Actors.ActorStage;
+
+namespace Gulpmire.Tests.Game.Actors;
+
+public sealed class TouchBlockTests
+{
+    private static int Bursts(ActorStage stage) => stage.World.AllObjects().Count(o => o.Name == "explode") - 1;
+
+    [Fact]
+    public void A_removable_block_crumbles_on_its_first_tap_and_is_gone_after_0_8_s()
+    {
+        using var stage = new ActorStage(Ground(-5, 5), Block("removable", "plank", 0, 0.5f), Controllers);
+        stage.Host.RunFrames(1);
+        var plank = stage["plank"];
+
+        Tap(plank);
+        Tap(plank);
+        stage.Host.RunSeconds(0.4f);
+
+        Assert.Equal(["pour"], Sounds);
+        Assert.Equal("explode", plank.GetComponent<Animator>()!.CurrentState);
+        Assert.InRange(plank.Transform.LocalScale.X, 0.05f, 0.95f);
+        stage.Host.RunSeconds(0.35f);
+        Assert.True(plank.IsAlive);
+        stage.Host.RunSeconds(0.1f);
+        Assert.False(plank.IsAlive);
+    }
+
+    [Theory]
+    [InlineData(0.99f, 2)]
+    [InlineData(1.0f, 1)]
+    public void An_explosion_sets_off_crates_strictly_closer_than_one_unit(float apart, int explosions)
+    {
+        using var stage = new ActorStage(
+            Group("blocks", Block("explosive", "a", 0, 0.5f), Block("explosive", "b", apart, 0.5f)),
+            ExplodeTemplate, Controllers);
+        stage.Host.RunFrames(1);
+
+        Tap(stage["a"]);
+
+        Assert.Equal(Enumerable.Repeat("explosion", explosions), Sounds);
+        Assert.Equal(explosions, Bursts(stage));
+        stage.Host.RunSeconds(1f);
+        Assert.Equal(0, Bursts(stage));
+        Assert.True(stage["a"].IsAlive && stage["b"].IsAlive);
+    }
+
+    [Fact]
+    public void The_chain_runs_depth_first_and_sets_off_each_crate_once()
+    {
+        // a–b–c–d are crates 0.9 apart; the plank is near d only. Chained blocks sound before the one that set them off.
+        using var stage = new ActorStage(
+            Group("blocks",
+                Block("explosive", "a", 0, 0.5f), Block("explosive", "b", 0.9f, 0.5f),
+                Block("explosive", "c", 1.8f, 0.5f), Block("explosive", "d", 2.7f, 0.5f),
+                Block("removable", "plank", 3.6f, 0.5f)),
+            ExplodeTemplate, Controllers);
+        stage.Host.RunFrames(1);
+
+        Tap(stage["a"]);
+
+        Assert.Equal(["pour", "explosion", "explosion", "explosion", "explosion"], Sounds);
+        Assert.Equal(4, Bursts(stage));
+    }
+
+    [Fact]
+    public void A_block_that_is_not_explodable_stays_but_still_answers_its_own_tap()
+    {
+        const string Fixed = """, "components": [ { "type": "TouchBlock", "explodable": false } ]""";
+        using var stage = new ActorStage(
+            Group("blocks",
+                Block("explosive", "a", 0, 0.5f), Block("explosive", "b", 0.5f, 0.5f, Fixed),
+                Block("removable", "plank", -0.5f, 0.5f, Fixed), Block("inert", "stone", 0, 1.5f)),
+            ExplodeTemplate, Controllers);
+        stage.Host.RunFrames(1);
+
+        Tap(stage["a"]);
+        stage.Host.RunSeconds(1f);
+
+        Assert.Equal(["explosion"], Sounds);
+        Assert.True(stage["plank"].IsAlive && stage["stone"].IsAlive);
+        Tap(stage["b"]);
+        Tap(stage["stone"]);
+        Assert.Equal(["explosion", "explosion"], Sounds);
+    }
+
+    [Fact]
+    public void A_plank_already_tapped_is_still_removed_again_by_a_neighbouring_explosion()
+    {
+        using var stage = new ActorStage(
+            Group("blocks", Block("removable", "plank", 0, 0.5f), Block("explosive", "crate", 0.8f, 0.5f)),
+            ExplodeTemplate, Controllers);
+        stage.Host.RunFrames(1);
+
+        Tap(stage["plank"]);
+        stage.Host.RunSeconds(0.3f);
+        Tap(stage["crate"]);
+
+        Assert.Equal(["pour", "pour", "explosion"], Sounds);
+    }
+
+    [Fact]
+    public void Crates_under_different_topmost_ancestors_or_with_no_parent_never_chain()
+    {
+        using var stage = new ActorStage(
+            Group("left", Block("explosive", "a", 0, 0.5f)), Group("right", Block("explosive", "b", 0.5f, 0.5f)),
+            Block("explosive", "loneA", 5, 0.5f), Block("explosive", "loneB", 5.5f, 0.5f),
+            ExplodeTemplate, Controllers);
+        stage.Host.RunFrames(1);
+
+        Tap(stage["a"]);
+        Tap(stage["loneA"]);
+
+        Assert.Equal(["explosion", "explosion"], Sounds);
+        Assert.Equal(2, Bursts(stage));
+    }
+
+    [Fact]
+    public void The_burst_appears_where_the_crate_is_and_the_marker_goes_out_of_sight()
+    {
+        using var stage = new ActorStage(Group("blocks", Block("explosive", "crate", 2, 3)), ExplodeTemplate, Controllers,
+            """{ "name": "marker", "position": [2, 3] }""");
+        stage.Host.RunFrames(1);
+        var crate = stage["crate"].GetComponent<TouchBlock>()!;
+        crate.select = stage["marker"];
+
+        Tap(crate.GameObject);
+
+        var burst = stage.World.AllObjects().Last(o => o.Name == "explode");
+        Assert.Equal(new Vector3(2, 3, 0), burst.Transform.Position);
+        Assert.Equal(new Vector3(-1000, 0, 0), stage["marker"].Transform.Position);
+    }
+}
