@@ -21,8 +21,15 @@ internal static class DisplayServer
 /// <summary>A test that opens a real window; skipped, saying why, where no display server can be had.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    /// <summary>The window opens in the test process itself, so xvfb-run can't stand in for a display.</summary>
+    public bool InThisProcess { get; set; }
+
+    public override string? Skip
     {
-        if (!DisplayServer.Available) Skip = "No display server: DISPLAY is not set and xvfb-run is not installed.";
+        get => base.Skip
+            ?? (InThisProcess && !DisplayServer.HasDisplay ? "No display: DISPLAY is not set (run the tests under xvfb-run)."
+            : !DisplayServer.Available ? "No display server: DISPLAY is not set and xvfb-run is not installed."
+            : null);
+        set => base.Skip = value;
     }
 }

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Gulpmire.Desktop.Capture;
+using Gulpmire.Desktop.Rendering;
+using Gulpmire.Desktop.Window;
+using Gulpmire.Engine.Rendering;
+using Raylib_cs;
+using Color = Gulpmire.Engine.Rendering.Color;
+
+namespace Gulpmire.Tests.Desktop;
+
+/// <summary>Shapes drawn in reference pixels land where the game means them, and a capture reads them back the same way up.</summary>
+public class DrawAndCaptureTests
+{
+    private const uint Red = 0xffff0000, Blue = 0xff0000ff, Green = 0xff00ff00, Grey = 0xff404040;
+
+    [WindowFact(InThisProcess = true)]
+    public void Reference_pixels_run_from_the_bottom_left_in_drawing_clipping_and_capture()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Screen.Width, Screen.Height, "draw check");
+        try
+        {
+            using var draw = new RaylibDrawContext(TextFace.Load(null));
+            var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var capture = new RaylibCapture(() => box);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(0x40, 0x40, 0x40, 0xff));
+            draw.BeginFrame(box);
+            draw.FillRect(new Vector2(100, 50), new Vector2(200, 100), 0, new Color(1, 0, 0));      // bottom-left corner
+            draw.FillRect(new Vector2(1180, 670), new Vector2(200, 100), 0, new Color(0, 0, 1));    // top-right corner
+            draw.PushClip(new Vector2(600, 300), new Vector2(700, 400));
+            draw.FillRect(new Vector2(640, 360), new Vector2(1280, 720), 0, new Color(0, 1, 0));    // only the clip box shows it
+            draw.PopClip();
+
+            var whole = capture.Capture(0, 0, Screen.Width, Screen.Height);
+            var corner = capture.Capture(0, 0, 200, 100);
+            draw.EndFrame();
+            Raylib.EndDrawing();
+
+            Assert.Equal(Red, whole[20, 20]);
+            Assert.Equal(Blue, whole[1260, 700]);
+            Assert.Equal(Green, whole[650, 350]);
+            Assert.Equal(Grey, whole[550, 350]);
+            Assert.Equal(Grey, whole[650, 450]);
+            Assert.Equal((200, 100), (corner.Width, corner.Height));
+            Assert.All(new[] { corner[0, 0], corner[199, 99], corner[100, 50] }, p => Assert.Equal(Red, p));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+}
