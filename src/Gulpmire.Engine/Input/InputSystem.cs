@@ -87,4 +87,10 @@ public sealed class InputSystem : IWorldSystem
     public bool IsDown(Key key) => keys[(int)key] && !previousKeys[(int)key];
 
     public bool IsUp(Key key) => !keys[(int)key] && previousKeys[(int)key];
+
+    /// <summary>
+    /// Takes this frame's press of the key for the caller (an overlay that the key closes): whatever reads
+    /// input after it this frame no longer sees the key go down.
+    /// </summary>
+    public void ConsumeKeyDown(Key key) => previousKeys[(int)key] = keys[(int)key];
 }
