@@ -1,4 +1,8 @@
+using System.Numerics;
 using Gulpmire.Engine;
+using Gulpmire.Engine.Tweening;
+using Gulpmire.Engine.UI;
+using static Gulpmire.Game.ContentNames;
 
 namespace Gulpmire.Game;
 
@@ -15,25 +19,177 @@ public sealed class MainScript : Component
     /// <summary>The pause and fail panel (carries a PanelMenu; active when the level loads).</summary>
     public GameObject? menu;
 
-    public void TimeUpdate() { }
+    [RuntimeOnly] public PanelMenu? menuS;
 
-    public void showMenu(int _type) { }
+    [RuntimeOnly] public int menuType;
+
+    protected override void Start()
+    {
+        var data = GameData.getInstance();
+        data.main = this;
+        data.resetData();
+        PlaySceneMusic(Scenes.ActiveScene);
+        InvokeRepeating(nameof(TimeUpdate), 0f, data.interval);
+        StartCoroutine(LevelStart());
+    }
+
+    private SceneManager Scenes => World.Scenes;
+
+    private void PlaySceneMusic(Scene scene)
+    {
+        var sound = GameManager.getInstance();
+        switch (scene.Name)
+        {
+            case ContentNames.Scenes.Show0:
+                sound.stopBGMusic();
+                break;
+            case "level1":
+            case "level7":
+                sound.stopMusic("");
+                sound.playMusic(Sounds.BgMusic, false);
+                break;
+            case ContentNames.Scenes.Show2:
+                sound.stopMusic("");
+                sound.playMusic(Sounds.SeeBad, false);
+                break;
+            case ContentNames.Scenes.Show3:
+                sound.stopMusic("");
+                break;
+        }
+    }
+
+    // Runs after every component of the level has started, so the panel has found its buttons.
+    private IEnumerator<Wait> LevelStart()
+    {
+        yield return Wait.EndOfFrame;
+        showMenu(0);
+        initView();
+    }
+
+    private void initView()
+    {
+        if (Find(Objects.LevelText)?.GetComponent<Text>() is { } caption)
+            caption.Value = "Level: " + GameData.getInstance().cLevel;
+        GameManager.getInstance().setToggleState();
+    }
+
+    public void TimeUpdate()
+    {
+        if (isWin || isPaused) return;
+        var data = GameData.getInstance();
+        data.timeElasped++;
+        if (data.timeElasped == 60) data.timeElasped = 0;
+    }
+
+    /// <summary>Toggles the panel <see cref="menu"/> (a won or lost level keeps it open) and labels it.</summary>
+    public void showMenu(int _type)
+    {
+        menuType = _type;
+        menuS = menu is { IsAlive: true } ? menu.GetComponent<PanelMenu>() : null;
+        if (menu is { IsAlive: true } panel)
+        {
+            if (panel.ActiveSelf)
+            {
+                if (!isWin && !isFail)
+                {
+                    panel.SetActive(false);
+                    isPaused = false;
+                }
+            }
+            else
+            {
+                panel.SetActive(true);
+            }
+        }
+        menuS?.showMenuTitle(menuType);
+        StopAllCoroutines();
+    }
 
     public void pauseGame(bool lockme) => isPaused = true;
 
-    public void gameWinUI() { }
+    /// <summary>The zombie has reached the brain: close the doors, slide the result in, label the win panel.</summary>
+    public void gameWinUI()
+    {
+        if (isFail || isWin) return;
+        isWin = true;
 
-    public void gameWin() { }
+        var title = Find(Objects.LevelCompleteTitle);
+        var scorePanel = Find(Objects.ScorePanel);
+        if (scorePanel?.GetComponent<Image>() is { } backdrop) backdrop.Enabled = true;
+        var board = scorePanel?.Transform.Find(Objects.PanelBoard)?.GameObject;
 
-    public void panelup() { }
+        if (title is not null)
+            Tween.MoveTo(title, new TweenArgs { Position = new Vector3(0, 250, 0), IsLocal = true, Time = 1.2f, Ease = Ease.EaseOutExpo });
+        if (board is not null)
+        {
+            Tween.MoveTo(board, new TweenArgs
+            {
+                Position = Vector3.Zero,
+                IsLocal = true,
+                Time = 1.0f,
+                Delay = 1.2f,
+                Ease = Ease.EaseOutBack,
+                OnComplete = nameof(panelup),
+                OnCompleteTarget = GameObject,
+            });
+        }
+        // The doors close in real time, so they shut even if the game is paused meanwhile.
+        if (Find(Objects.LeftDoor) is { } left) Motion.LocalMoveX(left.Transform, -318, 0.5f).SetEase(Ease.Linear).SetUpdate(true);
+        if (Find(Objects.RightDoor) is { } right) Motion.LocalMoveX(right.Transform, 313, 0.5f).SetEase(Ease.Linear).SetUpdate(true);
 
-    public void nextLevel() { }
+        Find(Objects.UICanvas)?.BroadcastMessage(nameof(PanelMenu.showMenuTitle), 1);
+    }
 
-    public void gameReplay() { }
+    /// <summary>Marks the level won and keeps its result if it is the best so far.</summary>
+    public void gameWin()
+    {
+        isPaused = true;
+        isWin = true;
+        if (LevelResult.StoreWin(GameData.getInstance(), World.Settings))
+            GameManager.getInstance().submitGameCenter();
+    }
 
-    public void backMenu() { }
+    /// <summary>The win board is in place: reveal the stars.</summary>
+    public void panelup() => Find(Objects.ScorePanel)?.BroadcastMessage(nameof(PanelMenu.showStars));
 
-    public void backTitle() { }
+    public void nextLevel()
+    {
+        Log.Info("Finnnaall");
+        var data = GameData.getInstance();
+        // There is no level after the last one; its "next" button is disabled, but a stray call goes home.
+        if (data.cLevel >= GameData.totalLevel)
+        {
+            Scenes.Load("mainMenu");
+            return;
+        }
+        data.cLevel++;
+        Scenes.Load(ContentNames.Scenes.Level(data.cLevel));
+    }
+
+    public void gameReplay()
+    {
+        var name = Scenes.ActiveScene.Name;
+        Scenes.Load(ContentNames.Scenes.LevelPrefix + (name.Length > 5 ? name[5..] : ""));
+    }
+
+    public void backMenu()
+    {
+        ClearFlags();
+        Scenes.Load("levelMenu");
+    }
+
+    public void backTitle()
+    {
+        ClearFlags();
+        Scenes.Load("mainMenu");
+    }
+
+    private static void ClearFlags()
+    {
+        isPaused = false;
+        isWin = false;
+        isFail = false;
+    }
 
     public void resumeGame()
     {
@@ -41,7 +197,7 @@ public sealed class MainScript : Component
         isWin = false;
     }
 
-    public void tweenOver() { }
+    public void tweenOver() => menu?.GetComponent<PanelMenu>()?.panelup();
 
     public void hideUI() { }
 
