@@ -1,0 +1,154 @@
+using System.Numerics;
+using Gulpmire.Engine;
+using Gulpmire.Engine.Input;
+using Gulpmire.Engine.Rendering;
+using Gulpmire.Engine.UI;
+
+namespace Gulpmire.Game;
+
+/// <summary>
+/// Where house adverts appear: a canvas above every other, kept across scene loads. The interstitial is a
+/// card over a dark veil that pauses the game while it covers it; a click anywhere or Escape closes it.
+/// </summary>
+public sealed class HouseAdScreen : Component
+{
+    public const string ObjectName = "HouseAds";
+    private const int SortOrderAboveAll = 10000;
+
+    private static readonly Color Veil = new(0.04f, 0.06f, 0.1f, 0.82f);
+    private static readonly Color CardFill = new(0.99f, 0.96f, 0.88f, 1f);
+    private static readonly Color CardEdge = new(0.36f, 0.22f, 0.12f, 1f);
+    private static readonly Color Zombie = new(0.42f, 0.72f, 0.3f, 1f);
+    private static readonly Color BrainPink = new(0.95f, 0.5f, 0.66f, 1f);
+    private static readonly Color Ink = new(0.2f, 0.14f, 0.1f, 1f);
+    private static readonly Color Muted = new(0.45f, 0.38f, 0.32f, 1f);
+
+    private static HouseAdScreen? current;
+
+    /// <summary>The screen of the running world, if adverts have been shown in it.</summary>
+    internal static HouseAdScreen? Current => current is { IsAlive: true } screen && screen.World == World.Current ? screen : null;
+
+    private GameObject interstitialCard = null!;
+    private GameObject bannerStrip = null!;
+    private BannerView? banner;
+    private float pausedTimeScale = 1f;
+
+    /// <summary>True while the interstitial covers the screen.</summary>
+    public bool InterstitialOpen => interstitialCard.ActiveSelf;
+
+    /// <summary>The screen of the running world, made on first use.</summary>
+    public static HouseAdScreen Get()
+    {
+        if (Current is { } screen) return screen;
+        var world = World.Current ?? throw new InvalidOperationException("There is no world to show adverts in.");
+        var root = world.CreateObject(ObjectName);
+        world.DontDestroyOnLoad(root);
+        current = root.AddComponent<HouseAdScreen>();
+        return current;
+    }
+
+    protected override void Awake()
+    {
+        GameObject.AddComponent<Canvas>().SortOrder = SortOrderAboveAll;
+        World.GetSystem<HouseAdBackKey>();
+        interstitialCard = BuildInterstitial();
+        bannerStrip = BuildBanner();
+        interstitialCard.SetActive(false);
+        bannerStrip.SetActive(false);
+    }
+
+    /// <summary>Opens the card at the end of this frame, so the press that asked for it is fully handled first.</summary>
+    public void OpenInterstitial() => StartCoroutine(OpenAtEndOfFrame());
+
+    private IEnumerator<Wait> OpenAtEndOfFrame()
+    {
+        yield return Wait.EndOfFrame;
+        if (InterstitialOpen) yield break;
+        // The advert covers the game as the phone's advert screen would: nothing moves behind it.
+        pausedTimeScale = Time.TimeScale;
+        Time.TimeScale = 0f;
+        interstitialCard.SetActive(true);
+    }
+
+    public void CloseInterstitial()
+    {
+        if (!InterstitialOpen) return;
+        interstitialCard.SetActive(false);
+        // Something may have set its own time scale meanwhile; only undo ours.
+        if (Time.TimeScale == 0f) Time.TimeScale = pausedTimeScale;
+    }
+
+    public void ShowBanner(BannerView view) => banner = view;
+
+    /// <summary>Escape closes the card and is used up by it, so the back key does not also act behind it.</summary>
+    internal void TakeBackKey(InputSystem input)
+    {
+        if (!InterstitialOpen || !input.IsDown(Key.Escape)) return;
+        input.ConsumeKeyDown(Key.Escape);
+        CloseInterstitial();
+    }
+
+    protected override void Update()
+    {
+        var showBanner = banner is { IsShown: true, IsLoaded: true };
+        if (bannerStrip.ActiveSelf != showBanner) bannerStrip.SetActive(showBanner);
+    }
+
+    private GameObject BuildInterstitial()
+    {
+        var card = Panel("Interstitial", Transform, new Vector2(640, 360), new Vector2(Screen.Width, Screen.Height), Veil, 0f);
+        var button = card.AddComponent<Button>();
+        button.OnClick.AddListener(CloseInterstitial);
+
+        var face = Panel("Card", card.Transform, Vector2.Zero, new Vector2(720, 430), CardFill, 28f, CardEdge);
+        Panel("Band", face.Transform, new Vector2(0, 150), new Vector2(720, 130), Zombie, 28f);
+        Label("Title", face.Transform, new Vector2(0, 158), "GULPMIRE", 64, CardFill);
+        Panel("Brain", face.Transform, new Vector2(250, 160), new Vector2(70, 56), BrainPink, 28f, CardEdge);
+        Label("Tagline", face.Transform, new Vector2(0, 40), "Tap the blocks. Feed the zombie.", 34, Ink);
+        Label("Pitch", face.Transform, new Vector2(0, -20), "Twenty wobbly levels, three stars each.\nHow fast can you get him to lunch?", 24, Muted);
+        Label("Badge", face.Transform, new Vector2(-320, 190), "AD", 18, CardFill);
+        Label("Close", face.Transform, new Vector2(0, -170), "Click anywhere or press Esc to go back to the game", 20, Muted);
+        return card;
+    }
+
+    private GameObject BuildBanner()
+    {
+        var strip = Panel("Banner", Transform, new Vector2(640, Screen.Height - BannerView.StandardSize.Y / 2 - 6), BannerView.StandardSize, Zombie, 12f, CardEdge);
+        Label("Text", strip.Transform, Vector2.Zero, "Gulpmire: feed the zombie!", 20, CardFill);
+        return strip;
+    }
+
+    private static GameObject Panel(string name, Transform parent, Vector2 at, Vector2 size, Color fill, float radius, Color? edge = null)
+    {
+        var obj = parent.GameObject.World.CreateObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(at, 0);
+        obj.AddComponent<RectTransform>().Size = size;
+        var image = obj.AddComponent<Image>();
+        image.Shape = radius > 0 ? ShapeKind.RoundedRect : ShapeKind.Rect;
+        image.CornerRadius = radius;
+        image.Color = fill;
+        if (edge is { } outline)
+        {
+            image.OutlineColor = outline;
+            image.OutlineWidth = 4f;
+        }
+        return obj;
+    }
+
+    private static void Label(string name, Transform parent, Vector2 at, string value, float size, Color color)
+    {
+        var obj = parent.GameObject.World.CreateObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(at, 0);
+        obj.AddComponent<RectTransform>().Size = new Vector2(700, size * 2.6f);
+        var text = obj.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = TextAlign.Center;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (current == this) current = null;
+    }
+}
