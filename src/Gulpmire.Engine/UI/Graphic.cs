@@ -14,7 +14,6 @@ public abstract class Graphic : Renderer
     public bool RaycastTarget = true;
 
     /// <summary>The look a control gives its graphic (hover, pressed, disabled), multiplied into <see cref="Renderer.Color"/>.</summary>
-    [RuntimeOnly]
     public Color Tint { get; internal set; } = Color.White;
 
     public RectTransform? RectTransform
