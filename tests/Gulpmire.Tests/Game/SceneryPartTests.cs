@@ -91,6 +91,34 @@ public sealed class SceneryPartTests : IDisposable
     }
 
     [Fact]
+    public void The_zombie_walking_into_the_hint_area_swaps_the_hints_and_walking_out_swaps_them_back()
+    {
+        var hero = Get("hero");
+        MoveTo(hero, 0f);
+        Assert.Null(world.Find("instruct0"));
+        Assert.NotNull(world.Find("instruct1"));
+        Assert.NotNull(world.Find("instruct100"));
+        Assert.NotNull(world.Find("btnBox"));
+
+        MoveTo(hero, 4f);
+        Assert.NotNull(world.Find("instruct0"));
+        Assert.Null(world.Find("instruct1"));
+        Assert.Null(world.Find("btnBox"));
+    }
+
+    // Walks at a zombie's pace, so the trigger body passes through the area's edge step by step.
+    private void MoveTo(GameObject hero, float x)
+    {
+        while (MathF.Abs(hero.Transform.Position.X - x) > 0.01f)
+        {
+            var p = hero.Transform.Position;
+            hero.Transform.Position = p with { X = p.X + Math.Clamp(x - p.X, -0.1f, 0.1f) };
+            Frame();
+        }
+        Frame();
+    }
+
+    [Fact]
     public void The_share_button_captures_saves_and_the_close_button_closes()
     {
         Click(new Vector2(1100, 80));
