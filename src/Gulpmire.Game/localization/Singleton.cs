@@ -15,7 +15,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     {
         get
         {
-            if (!instance.Exists() || !instance!.GameObject.IsAlive)
+            if (!instance.Exists())
                 instance = World.Current?.FindObjectOfType<T>();
             if (instance is null)
                 Log.Warning($"An instance of {typeof(T).Name} is needed in the scene, but there is none.");
@@ -23,7 +23,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
         }
     }
 
-    public static bool IsInstance => instance.Exists() && instance!.GameObject.IsAlive;
+    public static bool IsInstance => instance.Exists();
 
     protected override void Awake()
     {
