@@ -27,7 +27,7 @@ public sealed class TapSystem : IWorldSystem
 
     private static GameObject? ColliderAt(World world, Camera camera, Vector2 screen)
     {
-        // Only worlds that have bodies are asked; asking would otherwise start a physics system mid-frame.
+        // Only worlds that have colliders are asked: asking would otherwise make an empty physics world.
         if (world.FindSystem<Physics2DSystem>() is not null)
         {
             var point = camera.ScreenToWorldPoint(screen);

@@ -19,7 +19,17 @@ public sealed class UIEvent : UIEventBase
     public void Invoke()
     {
         InvokeCalls(null);
-        for (var i = 0; i < listeners.Count; i++) listeners[i]();
+        for (var i = 0; i < listeners.Count; i++)
+        {
+            try
+            {
+                listeners[i]();
+            }
+            catch (Exception e)
+            {
+                ReportListenerFault(listeners[i], e);
+            }
+        }
     }
 
     /// <summary>A copy carries the wired calls (pointed at the copies); listeners belong to the original.</summary>
@@ -47,7 +57,17 @@ public sealed class UIEvent<T> : UIEventBase
     public void Invoke(T value)
     {
         InvokeCalls(value);
-        for (var i = 0; i < listeners.Count; i++) listeners[i](value);
+        for (var i = 0; i < listeners.Count; i++)
+        {
+            try
+            {
+                listeners[i](value);
+            }
+            catch (Exception e)
+            {
+                ReportListenerFault(listeners[i], e);
+            }
+        }
     }
 
     public override object CopyWith(Func<object?, object?> remap)

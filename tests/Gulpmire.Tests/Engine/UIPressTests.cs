@@ -182,4 +182,30 @@ public class UIPressTests
         Assert.Equal(["Clicked level1"], logic.Heard);
         Assert.Equal(0, listened);
     }
+
+    private sealed class Faulty : Component
+    {
+        public void Clicked() => throw new InvalidOperationException("broken handler");
+    }
+
+    [Fact]
+    public void A_handler_that_throws_is_logged_and_the_calls_after_it_still_run()
+    {
+        using var fixture = new PlatformWorld();
+        var canvas = fixture.AddCanvas();
+        var logic = fixture.World.CreateObject("Logic");
+        logic.AddComponent<Faulty>();
+        var receiver = logic.AddComponent<UIReceiver>();
+        var button = fixture.AddPanel("btn", canvas, new Vector2(100, 100), new Vector2(100, 50)).AddComponent<Button>();
+        button.OnClick.Calls.Add(new UICall(logic, "Clicked", button.GameObject));
+        button.OnClick.AddListener(() => throw new InvalidOperationException("broken listener"));
+        var later = 0;
+        button.OnClick.AddListener(() => later++);
+
+        fixture.Click(new Vector2(100, 100));
+
+        Assert.Equal(["Clicked btn"], receiver.Heard);
+        Assert.Equal(1, later);
+        Assert.Equal(2, fixture.LogLines.At(LogLevel.Error).Count(l => l.Contains("broken")));
+    }
 }
