@@ -50,8 +50,7 @@ public sealed class CharactorAction : Component
             foreach (var ground in Physics2DWorld.OverlapArea(new Vector2(p.X + s, p.Y), new Vector2(p.X + 0.5f * s, p.Y - 0.5f)))
                 if (ground.GameObject.Name != ContentNames.Objects.Hero) ledge = false;
 
-            // A routine stopped from outside (the object switched off) counts as none, so turning resumes.
-            if ((wall || ledge) && findrop is not { IsRunning: true })
+            if ((wall || ledge) && findrop is null)
                 findrop = StartCoroutine(delay(FindDrop));
 
             Transform.Position += Transform.TransformDirection(new Vector3(xspd, 0f, 0f));
@@ -81,8 +80,7 @@ public sealed class CharactorAction : Component
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.Collider.GameObject;
-        // Several contacts in one frame must not eat the same brain twice.
-        if (other.Name != ContentNames.Objects.Brain || other.IsDestroying) return;
+        if (other.Name != ContentNames.Objects.Brain) return;
         World.Destroy(other);
         var main = GameData.getInstance().main;
         if (main.Exists()) main!.gameWinUI();

@@ -41,7 +41,7 @@ public sealed class BlockLook : Renderer
             case 1: Crate(pen, size); break;
             default: Stone(pen, size); break;
         }
-        if (animator?.CurrentState == ContentNames.ExplodeTrigger) Cracks(pen, size, shrink);
+        if (animator?.CurrentState == ContentNames.ExplodeTrigger) Cracks(pen, size, shrink, Palette.Ink);
     }
 
     private Vector2 WorldSize()
@@ -96,13 +96,12 @@ public sealed class BlockLook : Renderer
         foreach (var corner in Corners(half - new Vector2(0.08f))) pen.Circle(corner, 0.03f, Palette.Ink);
     }
 
-    /// <summary>A crate that has gone off: scorched, its sign blown away.</summary>
+    /// <summary>A crate that has gone off: charcoal with glowing cracks, its sign blown away.</summary>
     private static void Charred(LookPen pen, Vector2 size)
     {
         pen.Rect(Vector2.Zero, size, Corner, Palette.CrateDark, Outline);
-        pen.Rect(Vector2.Zero, size - new Vector2(0.16f), Corner * 0.6f, Palette.Smoke);
-        pen.Circle(new Vector2(size.X * 0.12f, -size.Y * 0.05f), MathF.Min(size.X, size.Y) * 0.22f, Palette.Ink);
-        Cracks(pen, size, 1f);
+        pen.Rect(Vector2.Zero, size - new Vector2(0.16f), Corner * 0.6f, Palette.Char);
+        Cracks(pen, size, 1f, Palette.Fire);
     }
 
     private void Stone(LookPen pen, Vector2 size)
@@ -128,13 +127,13 @@ public sealed class BlockLook : Renderer
         }
     }
 
-    private static void Cracks(LookPen pen, Vector2 size, float shrink)
+    private static void Cracks(LookPen pen, Vector2 size, float shrink, Color color)
     {
         var half = size * 0.5f;
         var width = 0.04f * shrink;
-        pen.Polyline([new(-half.X * 0.9f, half.Y * 0.5f), new(-half.X * 0.3f, half.Y * 0.1f), new(0f, half.Y * 0.4f), new(half.X * 0.5f, -half.Y * 0.1f), new(half.X * 0.9f, -half.Y * 0.6f)], width, Palette.Ink);
-        pen.Polyline([new(0f, half.Y * 0.4f), new(half.X * 0.1f, half.Y * 0.95f)], width, Palette.Ink);
-        pen.Polyline([new(-half.X * 0.3f, half.Y * 0.1f), new(-half.X * 0.4f, -half.Y * 0.9f)], width, Palette.Ink);
+        pen.Polyline([new(-half.X * 0.9f, half.Y * 0.5f), new(-half.X * 0.3f, half.Y * 0.1f), new(0f, half.Y * 0.4f), new(half.X * 0.5f, -half.Y * 0.1f), new(half.X * 0.9f, -half.Y * 0.6f)], width, color);
+        pen.Polyline([new(0f, half.Y * 0.4f), new(half.X * 0.1f, half.Y * 0.95f)], width, color);
+        pen.Polyline([new(-half.X * 0.3f, half.Y * 0.1f), new(-half.X * 0.4f, -half.Y * 0.9f)], width, color);
     }
 
     private static Vector2[] Corners(Vector2 inner) =>

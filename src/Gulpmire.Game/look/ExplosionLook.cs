@@ -23,18 +23,24 @@ public sealed class ExplosionLook : Renderer
         var pen = new LookPen(draw, ObjectSpace.Rigid(Transform), Color.A);
         var grow = 1f - ((1f - t) * (1f - t) * (1f - t));
 
-        // Smoke puffs rise and thin out behind the fire.
-        for (var i = 0; i < 5; i++)
+        // Smoke puffs swell behind the fire, rise, and shrink away at the end; one outline round them all.
+        var puff = t < 0.6f ? 1f : (1f - t) / 0.4f;
+        for (var pass = 0; pass < 2; pass++)
         {
-            var a = (i * MathF.Tau / 5f) + 0.4f;
-            var c = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (0.35f + (0.5f * grow)) + new Vector2(0f, 0.4f * t);
-            pen.Circle(c, 0.18f + (0.2f * grow), Palette.Smoke.WithAlpha(0.55f * (1f - t)));
+            for (var i = 0; i < 7; i++)
+            {
+                var a = (i * MathF.Tau / 7f) + 0.3f;
+                var c = (new Vector2(MathF.Cos(a), MathF.Sin(a) * 0.8f) * (0.2f + (0.55f * grow))) + new Vector2(0f, 0.5f * t);
+                var r = (0.2f + (0.22f * grow)) * puff;
+                if (pass == 0) pen.Circle(c, r + 0.03f, Palette.Ink);
+                else pen.Circle(c, r, Palette.Smoke);
+            }
         }
 
-        var fire = 1f - MathF.Min(1f, t * 1.6f);
+        var fire = t < 0.35f ? 1f : MathF.Max(0f, 1f - ((t - 0.35f) / 0.3f));
         if (fire > 0f)
         {
-            var outer = 0.35f + (0.75f * grow);
+            var outer = 0.4f + (0.7f * grow);
             Span<Vector2> star = stackalloc Vector2[Spikes * 2];
             for (var i = 0; i < star.Length; i++)
             {
@@ -44,12 +50,12 @@ public sealed class ExplosionLook : Renderer
             }
             // The star is not convex: fill it as a fan of spikes round the centre.
             for (var i = 0; i < star.Length; i++)
-                pen.Polygon([Vector2.Zero, star[i], star[(i + 1) % star.Length]], Palette.Fire.WithAlpha(fire));
-            pen.Circle(Vector2.Zero, outer * 0.6f, Palette.Crate.WithAlpha(fire));
-            pen.Circle(Vector2.Zero, outer * 0.4f, Palette.Fire.WithAlpha(fire));
+                pen.Polygon([Vector2.Zero, star[i], star[(i + 1) % star.Length]], Palette.Crate.WithAlpha(fire));
+            pen.Circle(Vector2.Zero, outer * 0.5f, Palette.Fire.WithAlpha(fire));
+            pen.Circle(Vector2.Zero, outer * 0.3f, Palette.Warning.WithAlpha(fire));
         }
 
         var flash = 1f - MathF.Min(1f, t * 4f);
-        if (flash > 0f) pen.Circle(Vector2.Zero, 0.3f + (0.5f * t * 4f), Palette.Flash.WithAlpha(flash));
+        if (flash > 0f) pen.Circle(Vector2.Zero, 0.3f + (2f * t), Palette.Flash.WithAlpha(flash));
     }
 }

@@ -29,6 +29,7 @@ public static class Palette
     public static readonly Color Crate = Color.FromHex("#d9463b");
     public static readonly Color CrateDark = Color.FromHex("#9e2b27");
     public static readonly Color Warning = Color.FromHex("#ffd23f");
+    public static readonly Color Char = Color.FromHex("#4b4249");
 
     public static readonly Color Stone = Color.FromHex("#9ba1a8");
     public static readonly Color StoneLight = Color.FromHex("#c4c9ce");
@@ -36,5 +37,5 @@ public static class Palette
 
     public static readonly Color Flash = Color.FromHex("#fff4b8");
     public static readonly Color Fire = Color.FromHex("#ff9f1c");
-    public static readonly Color Smoke = Color.FromHex("#5d5a66");
+    public static readonly Color Smoke = Color.FromHex("#a39ba3");
 }

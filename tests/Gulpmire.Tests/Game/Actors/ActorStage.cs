@@ -3,6 +3,7 @@ using Gulpmire.Engine;
 using Gulpmire.Engine.Audio;
 using Gulpmire.Engine.Content;
 using Gulpmire.Engine.Platform;
+using Gulpmire.Engine.Rendering;
 using Gulpmire.Game;
 using Gulpmire.Tests.Engine;
 
@@ -17,21 +18,29 @@ internal sealed class ActorStage : IDisposable
     private readonly SceneFolder folder;
 
     public ActorStage(params string[] objects)
+        : this("Stage", objects)
+    {
+    }
+
+    private ActorStage(string sceneName, string[] objects)
     {
         GameState.NewWorld();
         ComponentRegistry.Register(typeof(CharactorAction).Assembly);
         foreach (var name in (string[])[ContentNames.Sounds.Pour, ContentNames.Sounds.Explosion, ContentNames.Sounds.Slurp])
             Resources.Register(ContentNames.Sounds.Path(name), new AudioClip(name, new float[100]));
         var part = File.ReadAllText(Path.Combine(ContentFolder.FindScenes()!, "_actors.scene.json"));
-        folder = new SceneFolder(("_actors", part), ("Stage", $$"""{ "include": ["_actors"], "objects": [ {{string.Join(",\n", objects)}} ] }"""));
+        folder = new SceneFolder(("_actors", part), (sceneName, $$"""{ "include": ["_actors"], "objects": [ {{string.Join(",\n", objects)}} ] }"""));
         Host = new HeadlessHost(World);
         // The audio host comes from the first scene and stays, as in the game.
         World.Scenes.Register("Splash", w => w.CreateObject(ContentNames.Objects.Music).AddComponent<musicScript>());
         World.Scenes.Register(ContentNames.Scenes.MainMenu, _ => { });
         World.Scenes.LoadNow("Splash");
         Host.RunFrames(2);
-        Assert.True(World.Scenes.LoadNow("Stage"));
+        Assert.True(World.Scenes.LoadNow(sceneName));
     }
+
+    /// <summary>A stage whose scene has that name (the tutorial finger follows the zombie only in "level2").</summary>
+    public static ActorStage InScene(string sceneName, params string[] objects) => new(sceneName, objects);
 
     public World World => folder.World;
 
@@ -52,6 +61,11 @@ internal sealed class ActorStage : IDisposable
 
     /// <summary>The level controller and the tutorial-finger component every level holds.</summary>
     public const string Controllers = """{ "name": "Main", "components": [ { "type": "MainScript" }, { "type": "GameMain" } ] }""";
+
+    /// <summary>The tutorial hand, shown until something hides it.</summary>
+    public const string Finger = """{ "name": "finger", "components": [ { "type": "ShapeRenderer" } ] }""";
+
+    public bool FingerShown => this["finger"].GetComponent<ShapeRenderer>()!.Enabled;
 
     /// <summary>A static slab from <paramref name="left"/> to <paramref name="right"/> whose top is at <paramref name="top"/>.</summary>
     public static string Ground(float left, float right, float top = 0f, string name = "ground", float depth = 1f) =>

@@ -53,7 +53,6 @@ public sealed class BrainTests
     public void Falling_off_the_stage_fails_the_level_once_and_stops_the_pulse()
     {
         using var stage = new ActorStage(Brain(0), Controllers);
-        GameData.getInstance().main ??= stage["Main"].GetComponent<MainScript>();
 
         stage.Host.RunSeconds(2.5f);
 

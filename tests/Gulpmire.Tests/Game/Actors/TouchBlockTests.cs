@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gulpmire.Engine;
 using Gulpmire.Engine.Animation;
+using Gulpmire.Engine.Rendering;
 using Gulpmire.Game;
 using static Gulpmire.Tests.Game.Actors.ActorStage;
 
@@ -28,6 +29,24 @@ public sealed class TouchBlockTests
         Assert.True(plank.IsAlive);
         stage.Host.RunSeconds(0.1f);
         Assert.False(plank.IsAlive);
+    }
+
+    [Theory]
+    [InlineData("removable")]
+    [InlineData("explosive")]
+    [InlineData("inert")]
+    public void Every_accepted_tap_hides_the_tutorial_finger_and_a_spent_tap_does_not(string kind)
+    {
+        using var stage = new ActorStage(Block(kind, "block", 0, 0.5f), ExplodeTemplate, Controllers, Finger);
+        stage.Host.RunFrames(2);
+        Assert.True(stage.FingerShown);
+
+        Tap(stage["block"]);
+        Assert.False(stage.FingerShown);
+
+        stage["finger"].GetComponent<ShapeRenderer>()!.Enabled = true;
+        Tap(stage["block"]);
+        Assert.True(stage.FingerShown);
     }
 
     [Theory]
@@ -133,5 +152,30 @@ public sealed class TouchBlockTests
         var burst = stage.World.AllObjects().Last(o => o.Name == "explode");
         Assert.Equal(new Vector3(2, 3, 0), burst.Transform.Position);
         Assert.Equal(new Vector3(-1000, 0, 0), stage["marker"].Transform.Position);
+    }
+
+    [Fact]
+    public void The_push_moves_3D_bodies_within_reach_but_never_the_crate_itself_or_bodiless_colliders()
+    {
+        const string Body3D = """, "components": [ { "type": "Rigidbody", "UseGravity": false }, { "type": "BoxCollider", "Size": [0.2, 0.2, 0.2] } ]""";
+        using var stage = new ActorStage(
+            Group("blocks", Block("explosive", "crate", 0, 0.5f, Body3D)),
+            """{ "template": "debris", "name": "near", "position": [0.5, 0.5] }""",
+            """{ "template": "debris", "name": "far", "position": [1.6, 0.5] }""",
+            """{ "name": "still", "position": [-0.78, 0.05], "components": [ { "type": "BoxCollider", "Size": [0.2, 0.2, 0.2] } ] }""",
+            ExplodeTemplate, Controllers);
+        stage.Host.RunFrames(1);
+
+        Tap(stage["crate"]);
+        stage.Host.RunFrames(6);
+
+        Assert.True(stage["near"].Transform.Position.X > 0.6f);
+        Assert.Equal(0.5f, stage["near"].Transform.Position.Y, 3);
+        Assert.Equal(new Vector3(1.6f, 0.5f, 0), stage["far"].Transform.Position);
+        Assert.Equal(new Vector3(-0.78f, 0.05f, 0), stage["still"].Transform.Position);
+        Assert.Equal(new Vector3(0, 0.5f, 0), stage["crate"].Transform.Position);
+        // The burst's own chips, made in the same moment, fly outwards too.
+        var burst = stage.World.AllObjects().Last(o => o.Name == "explode");
+        Assert.All(burst.Transform.Children, chip => Assert.True(Vector3.Distance(chip.Position, new Vector3(0, 0.5f, 0)) > 0.35f));
     }
 }

@@ -32,6 +32,20 @@ public sealed class ZombieReactionTests
         Assert.Equal(1, WalkedWay(stage));
     }
 
+    [Theory]
+    [InlineData("level2", true)]
+    [InlineData("level3", false)]
+    public void In_level_2_each_tap_shows_the_finger_while_it_faces_left_and_hides_it_while_it_faces_right(string scene, bool follows)
+    {
+        using var stage = InScene(scene, Ground(-20, 20), Zombie(0), Controllers, Finger);
+        stage.Host.RunFrames(2);
+
+        Tap(stage["hero"]);
+        Assert.True(stage.FingerShown);
+        Tap(stage["hero"]);
+        Assert.Equal(!follows, stage.FingerShown);
+    }
+
     [Fact]
     public void A_tap_while_a_turn_is_pending_ends_with_it_walking_its_earlier_way()
     {
@@ -49,17 +63,28 @@ public sealed class ZombieReactionTests
         Assert.True(stage["hero"].Transform.Position.Y > 0.05f);
     }
 
-    [Fact]
-    public void It_walks_into_the_brain_without_turning_and_eats_it_once()
+    /// <summary>Counts the win broadcasts that reach the level's canvas.</summary>
+    private sealed class WinBoard : Component
     {
-        using var stage = new ActorStage(Ground(-20, 20), Zombie(0), Brain(2), Controllers);
+        public int Shown;
+
+        public void showMenuTitle(int type) => Shown += type == 1 ? 1 : 0;
+    }
+
+    [Fact]
+    public void It_walks_into_the_brain_without_turning_and_eats_it_winning_once()
+    {
+        using var stage = new ActorStage(Ground(-20, 20), Zombie(0), Brain(2), Controllers, """{ "name": "UICanvas" }""");
         var brain = stage["brain"];
+        var board = stage["UICanvas"].AddComponent<WinBoard>();
 
         Assert.True(stage.Host.RunUntil(() => !brain.IsAlive, 3));
         stage.Host.RunSeconds(0.5f);
 
         Assert.Equal(1, Facing(stage));
         Assert.Equal(["slurp"], Sounds);
+        Assert.True(MainScript.isWin);
+        Assert.Equal(1, board.Shown);
         Assert.True(X(stage) > 1.2f);
     }
 
@@ -70,7 +95,6 @@ public sealed class ZombieReactionTests
     {
         using var stage = new ActorStage(Zombie(0), Controllers);
         MainScript.isWin = won;
-        GameData.getInstance().main ??= stage["Main"].GetComponent<MainScript>();
 
         stage.Host.RunSeconds(2.5f);
 
