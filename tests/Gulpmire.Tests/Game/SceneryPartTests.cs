@@ -23,11 +23,8 @@ public sealed class SceneryPartTests : IDisposable
               "children": [ { "name": "glow", "template": "blockGlow" }, { "name": "btnBox", "template": "tapArrow" } ] },
             { "name": "UICanvas", "components": [ { "type": "Canvas" } ],
               "children": [
-                { "name": "instruct0", "tag": "instructs", "template": "hintPanel", "position": [640, 600, 0] },
-                { "name": "instruct1", "tag": "instructs", "template": "hintPanel", "position": [640, 600, 0],
-                  "children": [ { "name": "Text", "components": [ { "type": "TextLocalizer", "key": "tutorHint1" } ] },
-                                { "name": "instruct100", "position": [0, -70, 0] } ] },
                 { "name": "btnShare", "template": "shareButton", "position": [1100, 80, 0] } ] },
+            { "name": "hints", "template": "tutorialHints" },
             { "name": "share", "template": "share" },
             { "name": "grid", "template": "debugGrid" }
           ] }
