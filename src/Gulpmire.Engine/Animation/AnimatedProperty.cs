@@ -7,4 +7,6 @@ public enum AnimatedProperty
     LocalPosition,
     /// <summary>Rotation about z in degrees (x of the value).</summary>
     Angle,
+    /// <summary>Opacity of the object's renderer colour, 0..1 (x of the value).</summary>
+    Alpha,
 }

@@ -1,3 +1,5 @@
+using Gulpmire.Engine.Rendering;
+
 namespace Gulpmire.Engine.Animation;
 
 /// <summary>Plays the clip named by a trigger on its object, in scaled time; the last values stay when a clip ends.</summary>
@@ -37,27 +39,31 @@ public sealed class Animator : Component
         foreach (var (property, start) in startValues) Write(property, Sample(property, start));
     }
 
+    // Keys may be listed in any order: interpolate between the nearest before and the nearest after.
     private Vector3 Sample(AnimatedProperty property, Vector3 start)
     {
         var before = (Time: 0f, Value: start);
+        AnimationKey? after = null;
         foreach (var key in playing!.Keys)
         {
             if (key.Property != property) continue;
             if (key.Time <= elapsed)
             {
                 if (key.Time >= before.Time) before = (key.Time, key.Value);
-                continue;
             }
-            var span = key.Time - before.Time;
-            return span <= 0f ? key.Value : Vector3.Lerp(before.Value, key.Value, (elapsed - before.Time) / span);
+            else if (after is null || key.Time < after.Time)
+            {
+                after = key;
+            }
         }
-        return before.Value;
+        return after is null ? before.Value : Vector3.Lerp(before.Value, after.Value, (elapsed - before.Time) / (after.Time - before.Time));
     }
 
     private Vector3 Read(AnimatedProperty property) => property switch
     {
         AnimatedProperty.Scale => Transform.LocalScale,
         AnimatedProperty.LocalPosition => Transform.LocalPosition,
+        AnimatedProperty.Alpha => new Vector3(GetComponent<Renderer>()?.Color.A ?? 1f, 0f, 0f),
         _ => new Vector3(Transform.LocalAngle, 0f, 0f),
     };
 
@@ -67,6 +73,9 @@ public sealed class Animator : Component
         {
             case AnimatedProperty.Scale: Transform.LocalScale = value; break;
             case AnimatedProperty.LocalPosition: Transform.LocalPosition = value; break;
+            case AnimatedProperty.Alpha:
+                if (GetComponent<Renderer>() is { } renderer) renderer.Color = renderer.Color.WithAlpha(Math.Clamp(value.X, 0f, 1f));
+                break;
             default: Transform.LocalAngle = value.X; break;
         }
     }
