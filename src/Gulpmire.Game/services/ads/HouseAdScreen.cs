@@ -19,7 +19,7 @@ public sealed class HouseAdScreen : Component
     private static readonly Color CardFill = new(0.99f, 0.96f, 0.88f, 1f);
     private static readonly Color CardEdge = new(0.36f, 0.22f, 0.12f, 1f);
     private static readonly Color Zombie = new(0.42f, 0.72f, 0.3f, 1f);
-    private static readonly Color BrainPink = new(0.95f, 0.5f, 0.66f, 1f);
+    private static readonly Color StarGold = new(1f, 0.79f, 0.24f, 1f);
     private static readonly Color Ink = new(0.2f, 0.14f, 0.1f, 1f);
     private static readonly Color Muted = new(0.45f, 0.38f, 0.32f, 1f);
 
@@ -102,12 +102,18 @@ public sealed class HouseAdScreen : Component
 
         var face = Panel("Card", card.Transform, Vector2.Zero, new Vector2(720, 430), CardFill, 28f, CardEdge);
         Panel("Band", face.Transform, new Vector2(0, 150), new Vector2(720, 130), Zombie, 28f);
-        Label("Title", face.Transform, new Vector2(0, 158), "GULPMIRE", 64, CardFill);
-        Panel("Brain", face.Transform, new Vector2(250, 160), new Vector2(70, 56), BrainPink, 28f, CardEdge);
-        Label("Tagline", face.Transform, new Vector2(0, 40), "Tap the blocks. Feed the zombie.", 34, Ink);
-        Label("Pitch", face.Transform, new Vector2(0, -20), "Twenty wobbly levels, three stars each.\nHow fast can you get him to lunch?", 24, Muted);
+        Panel("BandFoot", face.Transform, new Vector2(0, 100), new Vector2(720, 30), Zombie, 0f);
+        Label("Title", face.Transform, new Vector2(0, 152), "GULPMIRE", 64, CardFill);
         Label("Badge", face.Transform, new Vector2(-320, 190), "AD", 18, CardFill);
-        Label("Close", face.Transform, new Vector2(0, -170), "Click anywhere or press Esc to go back to the game", 20, Muted);
+        Label("Tagline", face.Transform, new Vector2(0, 40), "Tap the blocks. Feed the zombie.", 34, Ink);
+        Label("Pitch1", face.Transform, new Vector2(0, -8), "Twenty wobbly levels, three stars each.", 24, Muted);
+        Label("Pitch2", face.Transform, new Vector2(0, -40), "How fast can you get him to lunch?", 24, Muted);
+        for (var i = 0; i < 3; i++)
+        {
+            var star = Panel("Star" + i, face.Transform, new Vector2((i - 1) * 90, i == 1 ? -100 : -108), new Vector2(i == 1 ? 76 : 64), StarGold, 0f);
+            star.AddComponent<StarSprite>();
+        }
+        Label("Close", face.Transform, new Vector2(0, -180), "Click anywhere or press Esc to go back to the game", 20, Muted);
         return card;
     }
 
