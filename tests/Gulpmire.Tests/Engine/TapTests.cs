@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gulpmire.Engine;
 using Gulpmire.Engine.Physics2D;
+using Gulpmire.Engine.Physics3D;
 using Gulpmire.Engine.UI;
 
 namespace Gulpmire.Tests.Engine;
@@ -47,5 +48,23 @@ public class TapTests
         block.Enabled = true;
         fixture.Click(onBlock);
         Assert.Equal(2, block.Taps);
+    }
+
+    [Fact]
+    public void A_3D_collider_is_tapped_where_no_2D_one_is()
+    {
+        using var fixture = new PlatformWorld();
+        var camera = fixture.AddCamera(new Vector3(0, 0, -10));
+        var flat = Block(fixture, "flat", new Vector3(-2, 0, 0));
+        var crate = fixture.World.CreateObject("crate");
+        crate.Transform.Position = new Vector3(2, 0, 0);
+        crate.AddComponent<BoxCollider>().Size = Vector3.One;
+        var counter = crate.AddComponent<TapCounter>();
+        fixture.Tick();
+
+        fixture.Click(camera.WorldToScreenPoint(crate.Transform.Position));
+        fixture.Click(camera.WorldToScreenPoint(flat.Transform.Position));
+
+        Assert.Equal((1, 1), (counter.Taps, flat.Taps));
     }
 }
