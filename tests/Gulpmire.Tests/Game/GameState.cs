@@ -19,6 +19,8 @@ internal static class GameState
         Singleton<Localization>.Forget();
         LanguageFiles.Forget();
         MainScript.isPaused = MainScript.isWin = MainScript.isFail = false;
+        Admanager.Instance = null;
+        HouseAdNetwork.Reset();
         return new World();
     }
 

@@ -31,8 +31,6 @@ internal sealed class LevelRun : IDisposable
     public LevelRun()
     {
         World = GameState.NewWorld();
-        Admanager.Instance = null;
-        HouseAdNetwork.Reset();
         // Adverts stay away unless a test asks for them: a card over the screen would take its presses.
         HouseAdNetwork.LoadSeconds = 1e6f;
         Platform.Input = Pointer;
@@ -135,7 +133,6 @@ internal sealed class LevelRun : IDisposable
     {
         Log.RemoveSink(LogLines);
         HouseAdNetwork.Reset();
-        Admanager.Instance = null;
         Directory.Delete(folder, recursive: true);
     }
 }
