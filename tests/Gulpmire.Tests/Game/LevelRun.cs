@@ -37,8 +37,8 @@ internal sealed class LevelRun : IDisposable
         Log.AddSink(LogLines);
 
         folder = Directory.CreateTempSubdirectory("gulpmire-levels-").FullName;
-        var template = Path.Combine(ContentFolder.FindScenes()!, "_level" + FileSceneSource.Extension);
-        File.Copy(template, Path.Combine(folder, "_level" + FileSceneSource.Extension));
+        foreach (var part in Directory.EnumerateFiles(ContentFolder.FindScenes()!, "_*" + FileSceneSource.Extension))
+            File.Copy(part, Path.Combine(folder, Path.GetFileName(part)));
         foreach (var level in new[] { "level1", "level2" }) Write(level, TutorialLevel);
         foreach (var level in new[] { "level7", "level8", "level20" }) Write(level, FixtureLevel);
         foreach (var menu in new[] { "MainMenu", "LevelMenu", "helpMenu" }) Write(menu, EmptyScene);
