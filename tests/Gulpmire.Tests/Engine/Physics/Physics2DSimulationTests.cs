@@ -58,6 +58,40 @@ public class Physics2DSimulationTests
         Assert.True(walker.GetComponent<Rigidbody2D>()!.Velocity.Y < -5f);
     }
 
+    [Theory]
+    [InlineData(BodyType.Kinematic)]
+    [InlineData(BodyType.Static)]
+    [InlineData(null)]
+    public void Bodies_that_physics_does_not_move_follow_their_transforms(BodyType? type)
+    {
+        var world = new World();
+        var platform = Box(world, "platform", Vector2.Zero, Vector2.One, type);
+
+        platform.Transform.Position = new Vector3(5f, 2f, 0f);
+        platform.Transform.Angle = 45f;
+        world.Tick(Step);
+
+        Assert.Equal(new Vector3(5f, 2f, 0f), platform.Transform.Position);
+        Assert.Equal("platform", Physics2DWorld.OverlapPoint(new(5f, 2.65f))?.Name);
+        Assert.Null(Physics2DWorld.OverlapPoint(new(5.45f, 2.45f)));
+        Assert.Null(Physics2DWorld.OverlapPoint(Vector2.Zero));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void Gravity_scale_multiplies_the_fall(float scale)
+    {
+        var world = new World();
+        var crate = Box(world, "crate", Vector2.Zero, Vector2.One, BodyType.Dynamic);
+        crate.GetComponent<Rigidbody2D>()!.GravityScale = scale;
+
+        Run(world, 0.5f);
+
+        Assert.Equal(-9.81f * scale * 0.5f, crate.GetComponent<Rigidbody2D>()!.Velocity.Y, 1);
+    }
+
     [Fact]
     public void A_sleeping_body_falls_when_its_support_is_destroyed()
     {
