@@ -70,7 +70,7 @@ public sealed class BlockLook : Renderer
             var y = -half.Y + ((i + 0.5f) * plank);
             for (var j = 0; j < strokes; j++)
             {
-                var x = -half.X + (size.X * (j + 0.3f + (0.35f * Hash(i, j))) / strokes);
+                var x = -half.X + (size.X * (j + 0.3f + (0.35f * FixedNoise.At(i, j))) / strokes);
                 var len = size.X * 0.25f / strokes;
                 pen.Polyline([new(x - len, y), new(x, y + (plank * 0.12f)), new(x + len, y)], 0.02f, Palette.WoodDark);
             }
@@ -123,7 +123,7 @@ public sealed class BlockLook : Renderer
                 var x = -half.X + (size.X * (j - (0.5f * (i % 2))) / perRow);
                 pen.Line(new Vector2(x, y0 + 0.03f), new Vector2(x, y0 + row - 0.03f), 0.03f, Palette.StoneDark);
             }
-            pen.Circle(new Vector2(-half.X + (size.X * (0.2f + (0.6f * Hash(i, 7)))), y0 + (row * 0.55f)), 0.035f, Palette.StoneLight);
+            pen.Circle(new Vector2(-half.X + (size.X * (0.2f + (0.6f * FixedNoise.At(i, 7)))), y0 + (row * 0.55f)), 0.035f, Palette.StoneLight);
         }
     }
 
@@ -138,11 +138,4 @@ public sealed class BlockLook : Renderer
 
     private static Vector2[] Corners(Vector2 inner) =>
         [new(-inner.X, -inner.Y), new(inner.X, -inner.Y), new(-inner.X, inner.Y), new(inner.X, inner.Y)];
-
-    /// <summary>A fixed pseudo-random 0..1 for a pair of indices.</summary>
-    private static float Hash(int a, int b)
-    {
-        var h = unchecked((uint)((a * 73856093) ^ (b * 19349663)) * 2654435761u);
-        return (h >> 8) / (float)(1 << 24);
-    }
 }

@@ -35,6 +35,13 @@ public static class Palette
     public static readonly Color StoneLight = Color.FromHex("#c4c9ce");
     public static readonly Color StoneDark = Color.FromHex("#6e747c");
 
+    public static readonly Color Grass = Color.FromHex("#7cc242");
+    public static readonly Color GrassLight = Color.FromHex("#a6dc62");
+    public static readonly Color GrassDark = Color.FromHex("#4f8f2a");
+    public static readonly Color Dirt = Color.FromHex("#9a6a43");
+    public static readonly Color DirtDark = Color.FromHex("#6e4a2e");
+    public static readonly Color Pebble = Color.FromHex("#c29a70");
+
     public static readonly Color Flash = Color.FromHex("#fff4b8");
     public static readonly Color Fire = Color.FromHex("#ff9f1c");
     public static readonly Color Smoke = Color.FromHex("#a39ba3");
