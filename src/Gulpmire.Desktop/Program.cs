@@ -74,7 +74,7 @@ public static class Program
         {
             var world = GameSetup.CreateWorld(options, new FileSettingsStore(dataFolder));
             var player = script is null ? null : new InputScriptPlayer(script, world);
-            return options.Headless ? HeadlessRun.Run(world, options, player) : GameWindow.Run(world, options, player);
+            return options.Headless ? HeadlessRun.Run(world, options, player, stdout) : GameWindow.Run(world, options, player, stdout);
         }
         catch (StartupException e)
         {

@@ -9,6 +9,9 @@ internal sealed record CommandLineOptions
 
     public bool Bench { get; init; }
 
+    /// <summary>Print how the open level ended; a headless run stops as soon as it is won or lost.</summary>
+    public bool Report { get; init; }
+
     public string? Scene { get; init; }
 
     public string? SettingsDir { get; init; }

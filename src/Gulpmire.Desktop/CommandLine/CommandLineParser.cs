@@ -24,6 +24,8 @@ internal static class CommandLineParser
             (o, v) => o with { Screenshots = [.. o.Screenshots, ParseScreenshot(v)] }, Repeatable: true),
         new("--seconds", "N", "quit after N seconds of game time", (o, v) => o with { Seconds = ParsePositive("--seconds", v) }),
         new("--frames", "N", "quit after N frames", (o, v) => o with { Frames = ParseFrames(v) }),
+        new("--report", null, "print how the level ended (won, lost or not won, when, its stars); headless runs stop there",
+            (o, _) => o with { Report = true }),
         new("--log", "FILE", "write the debug log here (default: gulpmire.log in the settings folder)", (o, v) => o with { LogPath = v }),
         new("--bench", null, "run the benchmark scenes and print their timings", (o, _) => o with { Bench = true }),
     ];

@@ -7,6 +7,7 @@ using Gulpmire.Desktop.Rendering;
 using Gulpmire.Desktop.Running;
 using Gulpmire.Engine.Input;
 using Gulpmire.Engine.Rendering;
+using Gulpmire.Game;
 using Raylib_cs;
 using GamePlatform = Gulpmire.Engine.Platform.Platform;
 
@@ -43,16 +44,18 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     }
 
     /// <summary>Runs the game until the window closes, the game quits or the run's limit is reached.</summary>
-    public static int Run(World world, CommandLineOptions options, InputScriptPlayer? script)
+    public static int Run(World world, CommandLineOptions options, InputScriptPlayer? script, TextWriter stdout)
     {
         using var window = new GameWindow();
-        return window.Loop(world, options, script);
+        return window.Loop(world, options, script, stdout);
     }
 
     public void Draw(World world) => FrameDrawer.Draw(world, draw);
 
-    private int Loop(World world, CommandLineOptions options, InputScriptPlayer? script)
+    private int Loop(World world, CommandLineOptions options, InputScriptPlayer? script, TextWriter stdout)
     {
+        // The window plays on after a win or a loss, so the panels can be watched; the line comes at the end.
+        var watch = options.Report ? new LevelWatch() : null;
         var schedule = new RunSchedule(options);
         GamePlatform.Input = script is null ? new RaylibInput(() => letterbox) : script;
         GamePlatform.Capture = new RaylibCapture(() => letterbox);
@@ -73,6 +76,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             draw.BeginFrame(letterbox);
             world.Tick(fixedFrame ?? Raylib.GetFrameTime());
+            watch?.Observe(world);
             foreach (var path in schedule.DueScreenshots(world.Time.RealSeconds))
                 failed |= !RaylibCapture.SaveWindow(path);
             draw.EndFrame();
@@ -80,6 +84,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
             frames++;
         }
         failed |= schedule.ReportMissed(world.Time.RealSeconds);
+        if (watch is not null) LevelReport.Print(watch, world, stdout);
         world.Renderer = null;
         return failed ? 1 : 0;
     }

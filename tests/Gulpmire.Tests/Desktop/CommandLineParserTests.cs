@@ -17,7 +17,7 @@ public class CommandLineParserTests
         var o = CommandLineParser.Parse(
         [
             "--scene", "level3", "--settings-dir=/tmp/s", "--input", "run.txt", "--screenshot", "1.5=/tmp/a.png",
-            "--screenshot=2:/tmp/b.PNG", "--seconds", "4", "--frames=90", "--log", "/tmp/g.log",
+            "--screenshot=2:/tmp/b.PNG", "--seconds", "4", "--frames=90", "--log", "/tmp/g.log", "--report",
         ]);
         Assert.Equal("level3", o.Scene);
         Assert.Equal("/tmp/s", o.SettingsDir);
@@ -26,6 +26,7 @@ public class CommandLineParserTests
         Assert.Equal(4f, o.Seconds);
         Assert.Equal(90, o.Frames);
         Assert.Equal("/tmp/g.log", o.LogPath);
+        Assert.True(o.Report);
         Assert.False(o.Headless);
     }
 

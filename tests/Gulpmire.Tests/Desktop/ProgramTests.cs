@@ -11,6 +11,8 @@ public sealed class ProgramTests : IDisposable
     public void Dispose()
     {
         Gulpmire.Engine.Platform.Platform.Reset();
+        // A level run leaves the game's process-wide level flags behind.
+        Gulpmire.Game.MainScript.isPaused = Gulpmire.Game.MainScript.isWin = Gulpmire.Game.MainScript.isFail = false;
         Directory.Delete(folder, recursive: true);
     }
 
@@ -78,6 +80,18 @@ public sealed class ProgramTests : IDisposable
         var script = Path.Combine(folder, "run.txt");
         File.WriteAllText(script, text);
         Assert.Equal(0, Run(null, "--headless", "--script", script, "--scene", "demo", "--settings-dir", folder));
+    }
+
+    [Theory]
+    [InlineData("level1", "1.5 tap-object woodWall\n", "level1: won at ")]
+    [InlineData("level1", "0.5 quit\n", "level1: not won after 0.5")]
+    [InlineData("demo", "0.2 quit\n", "demo: not a level")]
+    public void A_report_tells_how_the_level_ended(string scene, string text, string line)
+    {
+        var script = Path.Combine(folder, "run.txt");
+        File.WriteAllText(script, text);
+        Assert.Equal(0, Run(null, "--headless", "--scene", scene, "--script", script, "--seconds", "30", "--report", "--settings-dir", folder));
+        Assert.StartsWith(line, stdout.ToString());
     }
 
     [Fact]

@@ -1,0 +1,77 @@
+using Gulpmire.Engine;
+using Gulpmire.Engine.Content;
+using Gulpmire.Engine.Input;
+using Gulpmire.Engine.Platform;
+using Gulpmire.Game;
+
+namespace Gulpmire.Tests.Game;
+
+/// <summary>
+/// Every level of the game replayed headless from its scene file: its reference solution (the input
+/// script beside the scene) wins, fast enough for three stars from level 2 on, and no level wins by itself.
+/// </summary>
+public sealed class LevelSolutionTests : IDisposable
+{
+    private const float IdleSeconds = 60f;
+
+    private static readonly string Scenes = ContentFolder.FindScenes() ?? throw new InvalidOperationException("content/scenes not found");
+
+    /// <summary>The game's levels that have a scene file.</summary>
+    public static TheoryData<int> Levels()
+    {
+        var levels = new TheoryData<int>();
+        for (var n = 1; n <= GameData.totalLevel; n++)
+            if (File.Exists(ScenePath(n))) levels.Add(n);
+        return levels;
+    }
+
+    public void Dispose()
+    {
+        Platform.Reset();
+        HouseAdNetwork.Reset();
+        Admanager.Instance = null;
+        MainScript.isPaused = MainScript.isWin = MainScript.isFail = false;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_reference_solution_wins_with_three_stars(int level)
+    {
+        var solution = Path.ChangeExtension(Path.ChangeExtension(ScenePath(level), null), ".solution.txt");
+        var outcome = Play(level, world => new InputScriptPlayer(InputScript.Load(solution), world));
+
+        Assert.True(outcome.Ending == LevelOutcome.Result.Won, outcome.ToString());
+        Assert.True(outcome.Stars == 3, outcome.ToString());
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Left_alone_the_level_is_not_won(int level)
+    {
+        var outcome = Play(level, _ => new IdleInput());
+
+        Assert.True(outcome.Ending != LevelOutcome.Result.Won, outcome.ToString());
+    }
+
+    private static string ScenePath(int level) => Path.Combine(Scenes, ContentNames.Scenes.Level(level) + FileSceneSource.Extension);
+
+    /// <summary>Opens the level in a fresh game with empty progress and plays it until it is decided or a minute has gone.</summary>
+    private static LevelOutcome Play(int level, Func<World, IInputSource> input)
+    {
+        var world = GameState.NewWorld();
+        Admanager.Instance = null;
+        HouseAdNetwork.Reset();
+        ComponentRegistry.Register(typeof(ContentNames).Assembly);
+        world.Scenes.Source = new FileSceneSource(Scenes);
+        Assert.True(world.Scenes.LoadNow(ContentNames.Scenes.Level(level)));
+        Platform.Input = input(world);
+
+        var watch = new LevelWatch();
+        new HeadlessHost(world).RunUntil(() =>
+        {
+            watch.Observe(world);
+            return watch.Decided;
+        }, IdleSeconds);
+        return watch.Outcome!;
+    }
+}
