@@ -27,6 +27,7 @@ public sealed class TouchBlockTests
         Assert.InRange(plank.Transform.LocalScale.X, 0.05f, 0.95f);
         stage.Host.RunSeconds(0.35f);
         Assert.True(plank.IsAlive);
+        Assert.InRange(plank.GetComponent<BlockLook>()!.Color.A, 0.01f, 0.3f);
         stage.Host.RunSeconds(0.1f);
         Assert.False(plank.IsAlive);
     }
