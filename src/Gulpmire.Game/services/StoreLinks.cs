@@ -9,6 +9,10 @@ public static class StoreLinks
     public const string IPhoneStoreHost = "itunes.apple.com";
     public const string AndroidStoreHost = "play.google.com";
 
+    /// <summary>The store's search for the studio's other games, opened by the main menu's "More" button.</summary>
+    public const string MoreGamesAddress =
+        "https://" + IPhoneStoreHost + "/search?submit=seeAllLockups&media=software&entity=software&term=xxxxxx";
+
     /// <summary>The rating address for the platform; none on Windows Phone 8.</summary>
     public static string? RateAddress(PlatformKind platform) => platform switch
     {
