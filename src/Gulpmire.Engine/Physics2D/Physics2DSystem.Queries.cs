@@ -12,15 +12,20 @@ public sealed partial class Physics2DSystem
     // Half-size of the box that finds the candidates around a point.
     private const float PointSlop = 1e-4f;
 
+    // An endless ray (distance infinity) stops here, far beyond any stage.
+    private const float MaxRayLength = 1e5f;
+
     /// <summary>
     /// Every collider along the segment, once each, nearest first. Colliders that contain the origin come
     /// first, at distance 0 with the normal against the ray (the library's own cast skips them).
     /// </summary>
     public RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance)
     {
-        if (direction.LengthSquared() == 0f || !(distance >= 0f)) return [];
+        var lengthSquared = direction.LengthSquared();
+        if (!(lengthSquared > 0f) || !float.IsFinite(lengthSquared) || !(distance >= 0f)) return [];
         Sync();
         direction = Vector2.Normalize(direction);
+        distance = MathF.Min(distance, MaxRayLength);
         var best = new Dictionary<Collider2D, RaycastHit2D>();
         ForEachAt(origin, collider => best[collider] = new RaycastHit2D(collider, origin, -direction, 0f, 0f));
         if (distance > 0f)

@@ -70,8 +70,8 @@ public sealed partial class Physics2DSystem : IWorldSystem
         {
             var (a, b) = begun[i];
             if (!a.IsActiveAndEnabled || !b.IsActiveAndEnabled || ReportedBefore(i)) continue;
-            Deliver(a.GameObject, new Collision2D(b));
-            Deliver(b.GameObject, new Collision2D(a));
+            ObjectHooks.Call(a.GameObject, nameof(Component.OnCollisionEnter2D), new Collision2D(b), static (c, hit) => c.OnCollisionEnter2D(hit));
+            ObjectHooks.Call(b.GameObject, nameof(Component.OnCollisionEnter2D), new Collision2D(a), static (c, hit) => c.OnCollisionEnter2D(hit));
         }
         begun.Clear();
     }
@@ -163,25 +163,6 @@ public sealed partial class Physics2DSystem : IWorldSystem
             if ((x == a && y == b) || (x == b && y == a)) return true;
         }
         return false;
-    }
-
-    private static void Deliver(GameObject target, Collision2D collision)
-    {
-        var components = target.Components;
-        var count = components.Count;
-        for (var i = 0; i < count && i < components.Count; i++)
-        {
-            var c = components[i];
-            if (!c.IsActiveAndEnabled) continue;
-            try
-            {
-                c.OnCollisionEnter2D(collision);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{c.GetType().Name}.OnCollisionEnter2D on '{target.Path}' failed: {e}");
-            }
-        }
     }
 
     internal AetherBody CreateBody(Transform transform, AetherBodyType type, object owner)

@@ -32,7 +32,8 @@ public sealed partial class Physics3DSystem
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
         hit = default;
-        if (direction.LengthSquared() == 0f || !(maxDistance >= 0f)) return false;
+        var lengthSquared = direction.LengthSquared();
+        if (!(lengthSquared > 0f) || !float.IsFinite(lengthSquared) || !(maxDistance >= 0f)) return false;
         Sync();
         var unit = Vector3.Normalize(direction);
         if (!world.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), maxDistance, proxy => Owner(proxy) is not null, null,

@@ -71,21 +71,7 @@ public sealed partial class Physics3DSystem
 
     private static void Deliver(GameObject target, Collider other, bool entered)
     {
-        var components = target.Components;
-        var count = components.Count;
-        for (var i = 0; i < count && i < components.Count; i++)
-        {
-            var c = components[i];
-            if (!c.IsActiveAndEnabled) continue;
-            try
-            {
-                if (entered) c.OnTriggerEnter(other);
-                else c.OnTriggerExit(other);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{c.GetType().Name}.{(entered ? "OnTriggerEnter" : "OnTriggerExit")} on '{target.Path}' failed: {e}");
-            }
-        }
+        if (entered) ObjectHooks.Call(target, nameof(Component.OnTriggerEnter), other, static (c, o) => c.OnTriggerEnter(o));
+        else ObjectHooks.Call(target, nameof(Component.OnTriggerExit), other, static (c, o) => c.OnTriggerExit(o));
     }
 }

@@ -29,6 +29,17 @@ public class Physics2DQueryTests
         Assert.Equal(new Vector2(3.5f, 0f), hits[2].Point);
     }
 
+    [Fact]
+    public void Endless_ray_reaches_far_colliders_and_a_ray_without_direction_finds_nothing()
+    {
+        var world = new World();
+        Box(world, "far", new(500f, 0f), Vector2.One);
+
+        Assert.Equal(499.5f, Assert.Single(Physics2DWorld.RaycastAll(Vector2.Zero, Vector2.UnitX, float.PositiveInfinity)).Distance, 2);
+        Assert.Empty(Physics2DWorld.RaycastAll(new(500f, 0f), Vector2.Zero, 10f));
+        Assert.Empty(Physics2DWorld.RaycastAll(new(500f, 0f), new(float.NaN, 0f), 10f));
+    }
+
     [Theory]
     // A diamond (box turned 45°) at the origin whose bounding box reaches ±0.707: the corner of the
     // area near (0.6, 0.6) lies inside the bounding box but outside the diamond.
