@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Text.Json;
 using Gulpmire.Engine;
 using Gulpmire.Engine.Storage;
@@ -77,6 +78,11 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("{ \"ints\": { \"levelPassed\": \"three\" } }")]
     [InlineData("{ \"ints\": { \"levelPassed\": 1.5 } }")]
     [InlineData("{ \"colours\": {} }")]
+    [InlineData("42")]
+    [InlineData("{ \"ints\": [1, 2] }")]
+    [InlineData("{ \"floats\": { \"buttonTran\": \"half\" } }")]
+    [InlineData("{ \"strings\": { \"name\": 3 } }")]
+    [InlineData("{ \"ints\": { \"levelPassed\": 99999999999 } }")]
     public void A_corrupt_file_is_kept_aside_reported_and_the_game_starts_from_defaults(string contents)
     {
         File.WriteAllText(SettingsPath, contents);
@@ -87,7 +93,7 @@ public sealed class SettingsStoreTests : IDisposable
         var aside = Assert.Single(Directory.GetFiles(folder, "settings.corrupt-*.json"));
         Assert.Equal(contents, File.ReadAllText(aside));
         Assert.False(File.Exists(SettingsPath));
-        Assert.Single(log.At(LogLevel.Warning), line => line.Contains(aside));
+        Assert.Single(log.At(LogLevel.Warning), line => line.Contains(aside) && !line.Contains('\n'));
 
         store.SetInt("levelPassed", 2);
         Assert.Equal(2, new FileSettingsStore(folder).GetInt("levelPassed"));
@@ -107,6 +113,31 @@ public sealed class SettingsStoreTests : IDisposable
 
         Assert.Equal((5, 0.5f), (store.GetInt("levelPassed"), store.GetFloat("buttonTran")));
         Assert.Single(log.At(LogLevel.Warning));
+    }
+
+    [UnprivilegedFact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_read_only_folder_keeps_the_stored_progress_and_warns_once()
+    {
+        new FileSettingsStore(folder).SetInt("levelPassed", 7);
+        var before = File.ReadAllBytes(SettingsPath);
+        var mode = File.GetUnixFileMode(folder);
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            var store = new FileSettingsStore(folder);
+            store.SetInt("levelPassed", 8);
+            store.SetInt("sound", 1);
+
+            Assert.Equal((8, 1), (store.GetInt("levelPassed"), store.GetInt("sound")));
+            Assert.Equal(before, File.ReadAllBytes(SettingsPath));
+            Assert.Contains("could not be saved", Assert.Single(log.At(LogLevel.Warning)));
+        }
+        finally
+        {
+            File.SetUnixFileMode(folder, mode);
+        }
+        Assert.Equal(7, new FileSettingsStore(folder).GetInt("levelPassed"));
     }
 
     [Theory]
