@@ -18,6 +18,7 @@ public partial class GameManager
 
     // Found clips by name: a play is then one probe, without building the resource path again.
     private readonly Dictionary<string, AudioClip> clips = [];
+    private readonly HashSet<string> missingClips = [];
 
     private musicScript? Host => music.Exists() ? music!.GetComponent<musicScript>() : null;
 
@@ -103,8 +104,11 @@ public partial class GameManager
     private AudioClip? Clip(string name)
     {
         if (clips.TryGetValue(name, out var clip)) return clip;
-        clip = Resources.Load<AudioClip>(ContentNames.Sounds.Path(name));
+        var path = ContentNames.Sounds.Path(name);
+        clip = Resources.Load<AudioClip>(path);
         if (clip is not null) clips[name] = clip;
+        // Once per name: a missing clip is a content fault worth one line, not a line per tap.
+        else if (missingClips.Add(name)) Log.Warning($"There is no sound '{path}'; it plays as silence.");
         return clip;
     }
 }

@@ -1,3 +1,4 @@
+using Gulpmire.Engine;
 using Gulpmire.Engine.Audio;
 using Gulpmire.Game;
 
@@ -131,6 +132,26 @@ public class GameManagerSoundTests
         Assert.Empty(game.Playing);
         Assert.Null(game.Manager.bgMusic);
         Assert.Equal("bgnothing", game.Manager.musicName);
+    }
+
+    [Fact]
+    public void A_missing_sound_plays_nothing_and_is_one_warning_however_often_it_is_asked_for()
+    {
+        var game = new SoundHost();
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            for (var i = 0; i < 3; i++) Assert.Null(game.Manager.playSfx("crunch"));
+            game.Manager.playSfx("click");
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+        Assert.Equal(["click"], game.Sources.Select(s => s.Clip!.Name));
+        Assert.False(game.Manager.isPlayingSfx("crunch"));
+        Assert.Equal("There is no sound 'sound\\crunch'; it plays as silence.", Assert.Single(log.Lines).Message);
     }
 
     [Fact]
