@@ -42,7 +42,7 @@ public static class Program
             return 1;
         }
         // Checked before raylib is touched: it takes the process down when there is no display.
-        if (!options.Headless && DisplayCheck.MissingDisplay(environment) is { } noDisplay)
+        if (!options.Headless && (DisplayCheck.MissingDisplay(environment) ?? DisplayCheck.UnreachableDisplay(environment)) is { } noDisplay)
         {
             stderr.WriteLine(noDisplay);
             return 1;
@@ -79,6 +79,7 @@ public static class Program
         catch (StartupException e)
         {
             stderr.WriteLine($"gulpmire: {e.Message}");
+            logFile?.Write(LogLevel.Error, e.Message);
             return e.ExitCode;
         }
         finally

@@ -33,10 +33,13 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     /// <summary>The sound card's output, or null (with a warning) when there is no device to play on.</summary>
     public static RaylibAudio? Open()
     {
+        // Without a device ALSA and raylib each print lines of their own; the one that matters is ours.
+        AlsaMessages.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
         Log.Warning("No audio device could be opened; the game runs silent.");
-        Raylib.CloseAudioDevice();
         return null;
     }
 

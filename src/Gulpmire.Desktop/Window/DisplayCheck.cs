@@ -1,9 +1,11 @@
+using System.Runtime.InteropServices;
+
 namespace Gulpmire.Desktop.Window;
 
 /// <summary>
 /// Raylib crashes the process when it opens a window with no display server, so the program asks first.
 /// </summary>
-internal static class DisplayCheck
+internal static unsafe class DisplayCheck
 {
     /// <summary>Why no window can be opened, or null when a display is there.</summary>
     public static string? MissingDisplay(Func<string, string?> environment)
@@ -11,5 +13,34 @@ internal static class DisplayCheck
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         if (!string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
         return "Gulpmire needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set (run it on a desktop, under xvfb-run, or with --headless).";
+    }
+
+    /// <summary>
+    /// Why the X display that DISPLAY names can't be reached (a stale DISPLAY, a server that has gone), or
+    /// null when it answers or the window goes to Wayland. Asked through the same libX11 raylib uses.
+    /// </summary>
+    public static string? UnreachableDisplay(Func<string, string?> environment)
+    {
+        var display = environment("DISPLAY");
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (string.IsNullOrEmpty(display) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+            return "Gulpmire needs the X11 client library (libX11.so.6) to open its window; install it or run with --headless.";
+        try
+        {
+            var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+            var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+            var name = System.Text.Encoding.UTF8.GetBytes(display + "\0");
+            nint connection;
+            fixed (byte* n = name) connection = open(n);
+            if (connection == 0)
+                return $"Gulpmire can't reach the display '{display}' named by DISPLAY: no X server answers there (start one, use xvfb-run, or run with --headless).";
+            close(connection);
+            return null;
+        }
+        finally
+        {
+            NativeLibrary.Free(x11);
+        }
     }
 }

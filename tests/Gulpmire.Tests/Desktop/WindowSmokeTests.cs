@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Gulpmire.Tests.Desktop;
@@ -14,8 +13,8 @@ public sealed class WindowSmokeTests : IDisposable
     public void The_demo_scene_is_drawn_through_the_camera_and_the_canvas_and_saved()
     {
         var shot = Path.Combine(folder, "demo.png");
-        var (code, output) = RunProgram("--scene", "demo", "--screenshot", $"0.5={shot}", "--seconds", "1", "--settings-dir", folder);
-        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        var (code, stdout, stderr) = ProgramProcess.Run(null, "--scene", "demo", "--screenshot", $"0.5={shot}", "--seconds", "1", "--settings-dir", folder);
+        Assert.True(code == 0, $"exit code {code}:\n{stdout}{stderr}");
 
         var image = Raylib.LoadImage(shot);
         try
@@ -33,32 +32,6 @@ public sealed class WindowSmokeTests : IDisposable
         {
             Raylib.UnloadImage(image);
         }
-    }
-
-    private (int Code, string Output) RunProgram(params string[] args)
-    {
-        var program = Path.Combine(AppContext.BaseDirectory, "Gulpmire.Desktop.dll");
-        var info = DisplayServer.HasDisplay ? new ProcessStartInfo("dotnet") : new ProcessStartInfo(DisplayServer.XvfbRun!);
-        if (!DisplayServer.HasDisplay)
-        {
-            info.ArgumentList.Add("-a");
-            info.ArgumentList.Add("-s");
-            info.ArgumentList.Add("-screen 0 1280x720x24");
-            info.ArgumentList.Add("dotnet");
-        }
-        info.ArgumentList.Add(program);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.RedirectStandardOutput = true;
-        info.RedirectStandardError = true;
-        using var process = Process.Start(info)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(60_000))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "the program didn't finish within a minute");
-        }
-        return (process.ExitCode, stdout + stderr.Result);
     }
 
     private static Raylib_cs.Color Pixel(Image image, int x, int y) => Raylib.GetImageColor(image, x, y);
