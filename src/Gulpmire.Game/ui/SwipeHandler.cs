@@ -67,13 +67,23 @@ public sealed class SwipeHandler : Component
             case TouchPhase.Ended:
                 endpos = p;
                 finalPosition = endpos - startpos;
-                var gesture = finalPosition.Length() * Time.DeltaTime;
-                length = (finalPosition.X < 0 ? -gesture : gesture) * ReleaseFactor;
-                // The gesture's length weighted by the last frame, over the gesture's whole duration.
-                var limit = MathF.Abs(maxForce);
-                var force = Math.Clamp(length / (Time.Seconds - startTime), -limit, limit);
-                if (levelMenu.Exists()) levelMenu!.swipePage(force);
+                length = ReleaseLength(finalPosition, Time.DeltaTime);
+                if (levelMenu.Exists()) levelMenu!.swipePage(ReleaseForce(length, Time.Seconds - startTime, maxForce));
                 break;
         }
+    }
+
+    /// <summary>The whole gesture's length, vertical part included, weighted by the last frame's duration; negative when it went left.</summary>
+    internal static float ReleaseLength(Vector3 gesture, float lastFrame)
+    {
+        var weighted = gesture.Length() * lastFrame;
+        return (gesture.X < 0 ? -weighted : weighted) * ReleaseFactor;
+    }
+
+    /// <summary>The gesture's speed: its weighted length over its duration, held within ±<paramref name="maxForce"/>.</summary>
+    internal static float ReleaseForce(float length, float duration, float maxForce)
+    {
+        var limit = MathF.Abs(maxForce);
+        return Math.Clamp(length / duration, -limit, limit);
     }
 }
