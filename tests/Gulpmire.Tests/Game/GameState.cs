@@ -10,6 +10,13 @@ internal static class GameState
 {
     public static World NewWorld()
     {
+        ResetProcess();
+        return new World();
+    }
+
+    /// <summary>As if the program had just started: no game singleton, headless platform services, no resources.</summary>
+    public static void ResetProcess()
+    {
         GameData.instance = null;
         GameManager.instance = null;
         musicScript.loaded = false;
@@ -21,7 +28,6 @@ internal static class GameState
         MainScript.isPaused = MainScript.isWin = MainScript.isFail = false;
         Admanager.Instance = null;
         HouseAdNetwork.Reset();
-        return new World();
     }
 
     /// <summary>A world whose active scene has that name (an empty code scene).</summary>
