@@ -10,7 +10,8 @@ namespace Gulpmire.Game;
 /// sign (explosive), grey stone (inert, and any block without a <see cref="TouchBlock"/>). The size comes
 /// from the box collider and the object's scale; details keep their size in world units, counted from the
 /// size the block started with so a shrinking block does not change its pattern. Cracks show while the
-/// block crumbles away; a crate that has gone off stays, scorched.
+/// block crumbles away; a crate that has gone off stays, scorched. Wood that no blast removes is bound
+/// with iron straps.
 /// </summary>
 public sealed class BlockLook : Renderer
 {
@@ -36,7 +37,10 @@ public sealed class BlockLook : Renderer
         var shrink = startSize.X > 0f ? size.X / startSize.X : 1f;
         switch (block?.type)
         {
-            case 0: Wood(pen, size); break;
+            case 0:
+                Wood(pen, size);
+                if (!block.explodable) Straps(pen, size);
+                break;
             case 1 when block.Spent: Charred(pen, size); break;
             case 1: Crate(pen, size); break;
             default: Stone(pen, size); break;
@@ -76,6 +80,19 @@ public sealed class BlockLook : Renderer
             }
         }
         foreach (var corner in Corners(half - new Vector2(0.1f))) pen.Circle(corner, 0.028f, Palette.WoodDark);
+    }
+
+    /// <summary>Two iron straps round the planks, riveted: the mark of wood that blasts leave standing.</summary>
+    private static void Straps(LookPen pen, Vector2 size)
+    {
+        var half = size * 0.5f;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var x = side * half.X * 0.55f;
+            pen.Rect(new Vector2(x, 0f), new Vector2(0.14f, size.Y + 0.02f), 0.02f, Palette.Iron, Outline);
+            pen.Circle(new Vector2(x, half.Y * 0.6f), 0.03f, Palette.IronLight);
+            pen.Circle(new Vector2(x, -half.Y * 0.6f), 0.03f, Palette.IronLight);
+        }
     }
 
     private static void Crate(LookPen pen, Vector2 size)

@@ -31,6 +31,9 @@ public static class Palette
     public static readonly Color Warning = Color.FromHex("#ffd23f");
     public static readonly Color Char = Color.FromHex("#4b4249");
 
+    public static readonly Color Iron = Color.FromHex("#4b5058");
+    public static readonly Color IronLight = Color.FromHex("#aab0b8");
+
     public static readonly Color Stone = Color.FromHex("#9ba1a8");
     public static readonly Color StoneLight = Color.FromHex("#c4c9ce");
     public static readonly Color StoneDark = Color.FromHex("#6e747c");
