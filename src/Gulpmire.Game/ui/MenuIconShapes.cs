@@ -29,12 +29,12 @@ internal static class MenuIconShapes
                 Speaker(pen, ink);
                 break;
             case MenuIconKind.Mute:
-                pen.Line(new(-0.8f, 0.8f), new(0.8f, -0.8f), 0.36f, Palette.Ink);
-                pen.Circle(new(-0.8f, 0.8f), 0.18f, Palette.Ink);
-                pen.Circle(new(0.8f, -0.8f), 0.18f, Palette.Ink);
-                pen.Line(new(-0.8f, 0.8f), new(0.8f, -0.8f), 0.2f, MuteRed);
-                pen.Circle(new(-0.8f, 0.8f), 0.1f, MuteRed);
-                pen.Circle(new(0.8f, -0.8f), 0.1f, MuteRed);
+                pen.Line(new(-0.8f, 0.8f), new(0.8f, -0.8f), 0.46f, Palette.Ink);
+                pen.Circle(new(-0.8f, 0.8f), 0.23f, Palette.Ink);
+                pen.Circle(new(0.8f, -0.8f), 0.23f, Palette.Ink);
+                pen.Line(new(-0.8f, 0.8f), new(0.8f, -0.8f), 0.28f, MuteRed);
+                pen.Circle(new(-0.8f, 0.8f), 0.14f, MuteRed);
+                pen.Circle(new(0.8f, -0.8f), 0.14f, MuteRed);
                 break;
             case MenuIconKind.Trophy:
                 Trophy(pen, ink);
