@@ -98,6 +98,13 @@ public static class ContentNames
         public const string Trans = "btnTrans";
         public const string Rate = "buttonRate";
         public const string GameCenter = "btnGC";
+
+        // The main menu's own buttons and sound switches.
+        public const string Start = "btnStart";
+        public const string MoreGames = "btnMore";
+        public const string Review = "btnReview";
+        public const string ToggleMusic = "ToggleMusic";
+        public const string ToggleSfx = "ToggleSfx";
     }
 
     public static class Tags

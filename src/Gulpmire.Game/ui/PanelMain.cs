@@ -13,12 +13,6 @@ namespace Gulpmire.Game;
 /// </summary>
 public sealed class PanelMain : Component
 {
-    public const string ToggleMusic = "ToggleMusic";
-    public const string ToggleSfx = "ToggleSfx";
-    public const string BtnStart = "btnStart";
-    public const string BtnMore = "btnMore";
-    public const string BtnReview = "btnReview";
-
     /// <summary>The full-screen black cover "PanelFade" (an image and a <see cref="PanelFade"/>); set in the scene.</summary>
     public GameObject? panelFade;
 
@@ -46,8 +40,8 @@ public sealed class PanelMain : Component
         var data = GameData.getInstance();
         foreach (var toggle in World.FindObjectsOfType<Toggle>(includeInactive: true))
         {
-            if (toggle.Name == ToggleMusic) toggle.SetIsOnWithoutNotify(data.isSoundOn != 0);
-            else if (toggle.Name == ToggleSfx) toggle.SetIsOnWithoutNotify(data.isSfxOn != 0);
+            if (toggle.Name == Buttons.ToggleMusic) toggle.SetIsOnWithoutNotify(data.isSoundOn != 0);
+            else if (toggle.Name == Buttons.ToggleSfx) toggle.SetIsOnWithoutNotify(data.isSfxOn != 0);
         }
     }
 
@@ -68,7 +62,7 @@ public sealed class PanelMain : Component
         var sound = GameManager.getInstance();
         switch (g.Name)
         {
-            case BtnStart:
+            case Buttons.Start:
                 sound.playSfx(Sounds.Click);
                 if (!panelFade.Exists()) return;
                 // The opening fade would switch the cover off under the fade to black that starts now.
@@ -76,11 +70,11 @@ public sealed class PanelMain : Component
                 panelFade!.SetActive(true);
                 panelFade.SendMessage(nameof(PanelFade.fadeIn), ContentNames.Scenes.LevelMenu, requireReceiver: true);
                 break;
-            case BtnMore:
+            case Buttons.MoreGames:
                 sound.playSfx(Sounds.Click);
                 if (Platform.Kind != PlatformKind.WindowsPhone) Platform.OpenUrl(StoreLinks.MoreGamesAddress);
                 break;
-            case BtnReview:
+            case Buttons.Review:
                 sound.playSfx(Sounds.Click);
                 break;
             case Buttons.GameCenter:
@@ -98,14 +92,14 @@ public sealed class PanelMain : Component
         var settings = World.Settings;
         switch (toggle.Name)
         {
-            case ToggleMusic:
+            case Buttons.ToggleMusic:
                 sound.playSfx(Sounds.Click);
                 data.isSoundOn = toggle.IsOn ? 1 : 0;
                 if (toggle.IsOn) sound.stopBGMusic();
                 else sound.playMusic(Sounds.BgMusic, false);
                 settings.SetInt(StoredKeys.Sound, data.isSoundOn);
                 break;
-            case ToggleSfx:
+            case Buttons.ToggleSfx:
                 // Before the flag changes: switching effects off still clicks, switching them on does not.
                 sound.playSfx(Sounds.Click);
                 data.isSfxOn = toggle.IsOn ? 1 : 0;

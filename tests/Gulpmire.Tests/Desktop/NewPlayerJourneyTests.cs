@@ -80,7 +80,7 @@ public sealed class NewPlayerJourneyTests : IDisposable
 
         var again = new PlayedRun(folder);
         again.UntilMenu(Scenes.MainMenu);
-        Assert.True(again.Component<Toggle>(PanelMain.ToggleMusic).IsOn);
+        Assert.True(again.Component<Toggle>(Buttons.ToggleMusic).IsOn);
         Assert.False(again.Sounding(Sounds.BgMusic));
         again.Play("0.1 tap-object btnStart");
         again.UntilMenu(Scenes.LevelMenu);

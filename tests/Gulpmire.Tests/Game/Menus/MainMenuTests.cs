@@ -40,8 +40,8 @@ public sealed class MainMenuTests : IDisposable
         game.Seconds(1.1f);
 
         Assert.Equal(Scenes.MainMenu, game.Scene);
-        Assert.Equal([sound == 1, sfx == 1], [Switch(PanelMain.ToggleMusic).IsOn, Switch(PanelMain.ToggleSfx).IsOn]);
-        Assert.Equal([sound == 1, sfx == 1], [MuteShown(PanelMain.ToggleMusic), MuteShown(PanelMain.ToggleSfx)]);
+        Assert.Equal([sound == 1, sfx == 1], [Switch(Buttons.ToggleMusic).IsOn, Switch(Buttons.ToggleSfx).IsOn]);
+        Assert.Equal([sound == 1, sfx == 1], [MuteShown(Buttons.ToggleMusic), MuteShown(Buttons.ToggleSfx)]);
         Assert.Equal(sound == 0, game.Sounding(Sounds.BgMusic));
         Assert.Equal(0, Clicks);
         Assert.Equal([sound, sfx], [game.World.Settings.GetInt("sound", -1), game.World.Settings.GetInt("sfx", -1)]);
@@ -53,12 +53,12 @@ public sealed class MainMenuTests : IDisposable
         game.Seconds(1.1f);
         Assert.True(game.Sounding(Sounds.BgMusic));
 
-        game.Click(PanelMain.ToggleMusic);
-        Assert.True(Switch(PanelMain.ToggleMusic).IsOn);
+        game.Click(Buttons.ToggleMusic);
+        Assert.True(Switch(Buttons.ToggleMusic).IsOn);
         Assert.False(game.Sounding(Sounds.BgMusic));
         Assert.Equal(1, game.World.Settings.GetInt("sound"));
 
-        game.Click(PanelMain.ToggleMusic);
+        game.Click(Buttons.ToggleMusic);
         Assert.True(game.Sounding(Sounds.BgMusic));
         Assert.Equal(0, game.World.Settings.GetInt("sound"));
         Assert.Equal(2, Clicks);
@@ -69,12 +69,12 @@ public sealed class MainMenuTests : IDisposable
     {
         game.Seconds(1.1f);
 
-        game.Click(PanelMain.ToggleSfx);
+        game.Click(Buttons.ToggleSfx);
         Assert.Equal(1, Clicks);
         Assert.Equal(1, game.World.Settings.GetInt("sfx"));
         Assert.False(game.Sounding(Sounds.Click));
 
-        game.Click(PanelMain.ToggleSfx);
+        game.Click(Buttons.ToggleSfx);
         Assert.Equal(1, Clicks);
         Assert.Equal(0, game.World.Settings.GetInt("sfx"));
     }
@@ -86,7 +86,7 @@ public sealed class MainMenuTests : IDisposable
     {
         game.Seconds(after);
 
-        game.Click(PanelMain.BtnStart);
+        game.Click(Buttons.Start);
         var cover = game.Component<Image>(Objects.PanelFade);
         game.Seconds(0.5f);
         Assert.InRange(cover.Color.A, 0.4f, 0.7f);
@@ -106,8 +106,8 @@ public sealed class MainMenuTests : IDisposable
     {
         game.Seconds(1.1f);
 
-        game.Click(PanelMain.BtnMore);
-        game.Click(PanelMain.BtnReview);
+        game.Click(Buttons.MoreGames);
+        game.Click(Buttons.Review);
         game.Click(Buttons.GameCenter);
 
         Assert.Equal(2, game.Urls.Opened.Count);
@@ -118,12 +118,26 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void Help_opens_the_how_to_play_and_its_return_button_comes_back()
+    {
+        game.Seconds(1.1f);
+
+        game.Click(Buttons.Help);
+        game.Tick();
+        Assert.Equal(Scenes.HelpMenu, game.Scene);
+        game.Click(Buttons.Return);
+        game.Tick();
+
+        Assert.Equal(Scenes.MainMenu, game.Scene);
+    }
+
+    [Fact]
     public void On_a_windows_phone_more_games_only_clicks()
     {
         game.Seconds(1.1f);
         Platform.Kind = PlatformKind.WindowsPhone;
 
-        game.Click(PanelMain.BtnMore);
+        game.Click(Buttons.MoreGames);
 
         Assert.Empty(game.Urls.Opened);
         Assert.Equal(1, Clicks);
@@ -159,7 +173,7 @@ public sealed class MainMenuTests : IDisposable
         game.Seconds(1.1f);
         game.Key(Key.Escape);
 
-        game.Click(PanelMain.BtnStart);
+        game.Click(Buttons.Start);
         game.Seconds(1.1f);
 
         Assert.Equal(Scenes.MainMenu, game.Scene);
