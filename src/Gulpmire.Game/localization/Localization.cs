@@ -14,7 +14,7 @@ public class Localization : Singleton<Localization>
     /// <summary>Table name → key → text; null until built.</summary>
     public Dictionary<string, Dictionary<string, string>>? data;
 
-    /// <summary>Called after every language change, in the order added.</summary>
+    /// <summary>Called after every language change that found its table, in the order added.</summary>
     public event Action? onLocalize;
 
     public Dictionary<string, string>? CurrentData { get; private set; }
@@ -56,7 +56,8 @@ public class Localization : Singleton<Localization>
         }
         if (id < 0 || id >= languages.Count) return;
         CurrentData = data!.GetValueOrDefault(languages[id]);
-        onLocalize?.Invoke();
+        // Without a table there is nothing new to show; notifying would send every label's lookup back here.
+        if (CurrentData is not null) onLocalize?.Invoke();
     }
 
     /// <summary>

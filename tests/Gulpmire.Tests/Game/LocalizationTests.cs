@@ -1,4 +1,5 @@
 using Gulpmire.Engine;
+using Gulpmire.Engine.UI;
 using Gulpmire.Game;
 
 namespace Gulpmire.Tests.Game;
@@ -116,8 +117,16 @@ public class LocalizationTests
         Log.AddSink(log);
         try
         {
+            // A label bound to a key asks for its text as it comes in, and again on every language change.
+            var label = world.CreateObject("label");
+            label.SetActive(false);
+            var text = label.AddComponent<Text>();
+            label.AddComponent<TextLocalizer>().key = "a";
+            label.SetActive(true);
+            Assert.Equal("a", text.Value);
             Assert.Equal("a", localization.GetString("a"));
-            Assert.Equal("a", localization.GetString("a"));
+            localization.SetLanguage(0);
+            Assert.Equal("a", text.Value);
             Assert.Single(log.At(LogLevel.Error), l => l.Contains("'Bad', line 2: the key 'a'"));
         }
         finally
