@@ -8,11 +8,11 @@ using Gulpmire.Game;
 
 namespace Gulpmire.Tests.Game;
 
-/// <summary>A scene that uses every template of the scenery part the way the game's scenes do.</summary>
+/// <summary>A scene that uses every template of the scenery part, and the zombie's trigger body, the way the game's scenes do.</summary>
 public sealed class SceneryPartTests : IDisposable
 {
     private const string Fixture = """
-        { "include": ["_scenery"],
+        { "include": ["_scenery", "_actors"],
           "objects": [
             { "name": "Main Camera", "tag": "MainCamera", "position": [0, 0, -10], "components": [ { "type": "Camera" } ],
               "children": [ { "name": "sky", "template": "sky" }, { "name": "clouds", "template": "clouds" } ] },
@@ -39,7 +39,8 @@ public sealed class SceneryPartTests : IDisposable
     public SceneryPartTests()
     {
         var scenes = ContentFolder.FindScenes() ?? throw new InvalidOperationException("content/scenes not found");
-        File.Copy(Path.Combine(scenes, "_scenery" + FileSceneSource.Extension), Path.Combine(folder, "_scenery" + FileSceneSource.Extension));
+        foreach (var part in new[] { "_scenery", "_actors" })
+            File.Copy(Path.Combine(scenes, part + FileSceneSource.Extension), Path.Combine(folder, part + FileSceneSource.Extension));
         File.WriteAllText(Path.Combine(folder, "level2" + FileSceneSource.Extension), Fixture);
         pictures = Path.Combine(folder, "pictures");
         Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", pictures);
