@@ -8,6 +8,10 @@ public sealed class ProgramTests : IDisposable
     private readonly StringWriter stdout = new();
     private readonly StringWriter stderr = new();
 
+    // The program runs in this process: it must start as a fresh one would, not with what earlier tests
+    // left behind (a won level's flags stop the next level from being won).
+    public ProgramTests() => Gulpmire.Tests.Game.GameState.ResetProcess();
+
     public void Dispose()
     {
         Gulpmire.Engine.Platform.Platform.Reset();
