@@ -13,11 +13,18 @@ public static class Physics2DWorld
         set => System.Gravity = value;
     }
 
-    /// <inheritdoc cref="Physics2DSystem.RaycastAll"/>
+    /// <inheritdoc cref="Physics2DSystem.RaycastAll(Vector2, Vector2, float)"/>
     public static RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance) => System.RaycastAll(origin, direction, distance);
 
-    /// <inheritdoc cref="Physics2DSystem.OverlapArea"/>
+    /// <summary>The hits of <see cref="RaycastAll(Vector2, Vector2, float)"/> into a list the caller keeps (no garbage); their number.</summary>
+    public static int RaycastAll(Vector2 origin, Vector2 direction, float distance, List<RaycastHit2D> results) =>
+        System.RaycastAll(origin, direction, distance, results);
+
+    /// <inheritdoc cref="Physics2DSystem.OverlapArea(Vector2, Vector2)"/>
     public static Collider2D[] OverlapArea(Vector2 a, Vector2 b) => System.OverlapArea(a, b);
+
+    /// <summary>The colliders of <see cref="OverlapArea(Vector2, Vector2)"/> into a list the caller keeps (no garbage); their number.</summary>
+    public static int OverlapArea(Vector2 a, Vector2 b, List<Collider2D> results) => System.OverlapArea(a, b, results);
 
     /// <inheritdoc cref="Physics2DSystem.OverlapPointAll"/>
     public static Collider2D[] OverlapPointAll(Vector2 point) => System.OverlapPointAll(point);

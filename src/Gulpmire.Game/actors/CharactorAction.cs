@@ -24,6 +24,10 @@ public sealed class CharactorAction : Component
     private Routine? findrop;
     private Rigidbody2D? body;
 
+    // Filled by the probes every fixed step; kept so that walking makes no garbage.
+    private readonly List<RaycastHit2D> hits = [];
+    private readonly List<Collider2D> grounds = [];
+
     protected override void Start()
     {
         Time.TargetFrameRate = 60;
@@ -38,7 +42,8 @@ public sealed class CharactorAction : Component
         var s = Sign(Transform.LocalScale.X);
 
         var wall = false;
-        foreach (var hit in Physics2DWorld.RaycastAll(new Vector2(p.X, p.Y + 0.5f), new Vector2(s, 0f), 1.2f))
+        Physics2DWorld.RaycastAll(new Vector2(p.X, p.Y + 0.5f), new Vector2(s, 0f), 1.2f, hits);
+        foreach (var hit in hits)
         {
             var name = hit.Collider.GameObject.Name;
             if (name != ContentNames.Objects.Hero && name != ContentNames.Objects.Brain) wall = true;
@@ -47,7 +52,8 @@ public sealed class CharactorAction : Component
         if (MathF.Abs(vy) < RestSpeed)
         {
             var ledge = true;
-            foreach (var ground in Physics2DWorld.OverlapArea(new Vector2(p.X + s, p.Y), new Vector2(p.X + 0.5f * s, p.Y - 0.5f)))
+            Physics2DWorld.OverlapArea(new Vector2(p.X + s, p.Y), new Vector2(p.X + 0.5f * s, p.Y - 0.5f), grounds);
+            foreach (var ground in grounds)
                 if (ground.GameObject.Name != ContentNames.Objects.Hero) ledge = false;
 
             if ((wall || ledge) && findrop is null)
