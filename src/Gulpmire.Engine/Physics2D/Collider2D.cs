@@ -62,6 +62,12 @@ public abstract class Collider2D : Component, IPhysics2DPart
 
     internal Vector3 BuiltScale { get; private set; }
 
+    // The shapes as built and the map they were built with: a rescale starts from them, so that scaling
+    // back and forth for a whole level adds no rounding.
+    private readonly List<Shape> builtShapes = [];
+    private Matrix3x2 builtToBody;
+    private float builtRadiusScale;
+
     internal int SyncedVersion { get; set; }
 
     int IPhysics2DPart.Stage => 1;
@@ -105,9 +111,12 @@ public abstract class Collider2D : Component, IPhysics2DPart
         }
         BuiltScale = Transform.LossyScale;
         SyncedVersion = Transform.Version;
+        builtToBody = Physics2DSystem.WorldMatrix(Transform) * Physics2DSystem.InverseFrame(frame);
+        builtRadiusScale = RadiusScale(BuiltScale);
         var shapes = system.ShapeBuffer;
         shapes.Clear();
-        AddShapes(shapes, Physics2DSystem.WorldMatrix(Transform) * Physics2DSystem.InverseFrame(frame), MathF.Max(MathF.Abs(BuiltScale.X), MathF.Abs(BuiltScale.Y)));
+        AddShapes(shapes, builtToBody, builtRadiusScale);
+        builtShapes.Clear();
         foreach (var shape in shapes)
         {
             var fixture = Body.CreateFixture(shape);
@@ -115,9 +124,32 @@ public abstract class Collider2D : Component, IPhysics2DPart
             fixture.IsSensor = isTrigger;
             fixture.Friction = Friction;
             Fixtures.Add(fixture);
+            builtShapes.Add(shape.Clone());
         }
         rigidbody?.ApplyMass();
     }
+
+    /// <summary>
+    /// Follows a new scale of the object by moving the corners of the shapes already built, so that a body
+    /// that pulses or turns (a mirror scale) keeps its fixtures and makes no garbage. False when the shapes
+    /// must be built afresh instead: a scale from or to nothing.
+    /// </summary>
+    internal bool TryRescale()
+    {
+        if (Body is null || !Matrix3x2.Invert(builtToBody, out var fromBuilt)) return false;
+        var frame = OwnsBody || Body.Tag is not Rigidbody2D rigidbody ? Transform : rigidbody.Transform;
+        var scale = Transform.LossyScale;
+        var radiusScale = RadiusScale(scale);
+        var change = fromBuilt * Physics2DSystem.WorldMatrix(Transform) * Physics2DSystem.InverseFrame(frame);
+        if (MathF.Abs(change.GetDeterminant()) < 1e-6f || builtRadiusScale <= 0f || radiusScale <= 0f) return false;
+        for (var i = 0; i < Fixtures.Count; i++)
+            if (!ShapeRescale.Apply(builtShapes[i], Fixtures[i].Shape, change, radiusScale / builtRadiusScale)) return false;
+        BuiltScale = scale;
+        (Body.Tag as Rigidbody2D)?.ApplyMass();
+        return true;
+    }
+
+    private static float RadiusScale(Vector3 scale) => MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
 
     void IPhysics2DPart.Teardown(Physics2DSystem system)
     {
@@ -136,6 +168,7 @@ public abstract class Collider2D : Component, IPhysics2DPart
             rigidbody.ApplyMass();
         }
         Fixtures.Clear();
+        builtShapes.Clear();
         Body = null;
         OwnsBody = false;
     }
@@ -144,6 +177,7 @@ public abstract class Collider2D : Component, IPhysics2DPart
     internal void BodyGone()
     {
         Fixtures.Clear();
+        builtShapes.Clear();
         Body = null;
         OwnsBody = false;
     }

@@ -107,7 +107,7 @@ public sealed partial class Physics2DSystem : IWorldSystem
 
     private bool QueueIfRescaled(Collider2D collider)
     {
-        if (collider.Transform.LossyScale == collider.BuiltScale) return false;
+        if (collider.Transform.LossyScale == collider.BuiltScale || collider.TryRescale()) return false;
         Queue(collider);
         return true;
     }

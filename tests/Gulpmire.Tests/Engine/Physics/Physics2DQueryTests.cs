@@ -116,4 +116,108 @@ public class Physics2DQueryTests
         Assert.Null(Physics2DWorld.OverlapPoint(Vector2.Zero));
         Assert.Empty(Physics2DWorld.OverlapArea(new(-1f, -1f), new(3f, 1f)));
     }
+
+    [Fact]
+    public void Area_query_agrees_with_the_library_s_exact_test_for_every_kind_of_shape()
+    {
+        var world = new World();
+        Box(world, "turned box", new(-3f, 0f), new(1.5f, 0.7f), BodyType.Dynamic, angle: 30f);
+        var circle = world.CreateObject("circle");
+        circle.Transform.Position = new Vector3(0f, 0f, 0f);
+        circle.AddComponent<CircleCollider2D>().Radius = 0.8f;
+        circle.GetComponent<CircleCollider2D>()!.Offset = new Vector2(0.3f, -0.2f);
+        var mirrored = world.CreateObject("mirrored L");
+        mirrored.Transform.Position = new Vector3(3f, 0f, 0f);
+        mirrored.Transform.LocalScale = new Vector3(-1f, 1.3f, 1f);
+        mirrored.Transform.Angle = -20f;
+        mirrored.AddComponent<PolygonCollider2D>().Points = [new(0f, 0f), new(2f, 0f), new(2f, 1f), new(1f, 1f), new(1f, 2f), new(0f, 2f)];
+        world.Tick(Step);
+        var fixtures = world.AllComponents.OfType<Collider2D>().SelectMany(c => c.Fixtures.Select(f => (c.Name, Fixture: f))).ToList();
+
+        var disagreements = new List<string>();
+        for (var x = -5f; x <= 5f; x += 0.25f)
+        {
+            for (var y = -2.5f; y <= 2.5f; y += 0.25f)
+            {
+                var (a, b) = (new Vector2(x, y), new Vector2(x + 0.4f, y + 0.3f));
+                var box = new nkast.Aether.Physics2D.Collision.Shapes.PolygonShape(nkast.Aether.Physics2D.Common.PolygonTools.CreateRectangle(0.2f, 0.15f), 0f) { Radius = 0f };
+                var boxAt = new nkast.Aether.Physics2D.Common.Transform(new nkast.Aether.Physics2D.Common.Vector2(x + 0.2f, y + 0.15f), 0f);
+                var expected = fixtures.Where(f =>
+                {
+                    f.Fixture.Body.GetTransform(out var at);
+                    return nkast.Aether.Physics2D.Collision.Collision.TestOverlap(box, 0, f.Fixture.Shape, 0, ref boxAt, ref at);
+                }).Select(f => f.Name).Distinct().Order();
+                var found = Names(Physics2DWorld.OverlapArea(a, b)).Order();
+                if (!expected.SequenceEqual(found)) disagreements.Add($"({x}, {y}): library {string.Join(",", expected)}, ours {string.Join(",", found)}");
+            }
+        }
+        Assert.Empty(disagreements);
+    }
+
+    [Fact]
+    public void The_list_forms_of_the_queries_give_the_same_answers_into_the_caller_s_list()
+    {
+        var world = new World();
+        Box(world, "near", new(2f, 0f), Vector2.One);
+        Box(world, "far", new(4f, 0f), Vector2.One);
+        var hits = new List<RaycastHit2D> { default };
+        var colliders = new List<Collider2D> { null! };
+
+        Assert.Equal(2, Physics2DWorld.RaycastAll(Vector2.Zero, Vector2.UnitX, 10f, hits));
+        Assert.Equal(Physics2DWorld.RaycastAll(Vector2.Zero, Vector2.UnitX, 10f), hits);
+        Assert.Equal(2, Physics2DWorld.OverlapArea(new(1.8f, -1f), new(4.2f, 1f), colliders));
+        Assert.Equal(["near", "far"], Names(colliders));
+        Assert.Equal(0, Physics2DWorld.OverlapArea(new(10f, 10f), new(11f, 11f), colliders));
+        Assert.Empty(colliders);
+    }
+
+    [Fact]
+    public void A_collider_follows_its_object_s_scale_in_place_and_ends_as_a_fresh_build_would()
+    {
+        var world = new World();
+        Vector2[] outline = [new(-0.5f, -0.5f), new(1f, -0.5f), new(0.2f, 0.8f), new(-0.5f, 0.4f)];
+        var pulsing = world.CreateObject("pulsing");
+        pulsing.AddComponent<Rigidbody2D>().Type = BodyType.Kinematic;
+        pulsing.AddComponent<PolygonCollider2D>().Points = [.. outline];
+        world.Tick(Step);
+        var fixture = Assert.Single(pulsing.GetComponent<PolygonCollider2D>()!.Fixtures);
+
+        // Back and forth many times, mirrored on the way, as the brain pulses and the zombie turns.
+        for (var i = 0; i < 500; i++)
+        {
+            pulsing.Transform.LocalScale = new Vector3(i % 2 == 0 ? -1.3f : 0.7f, 1f + (0.001f * i), 1f);
+            world.Tick(Step);
+        }
+        var fresh = world.CreateObject("fresh");
+        fresh.Transform.LocalScale = pulsing.Transform.LocalScale;
+        fresh.AddComponent<Rigidbody2D>().Type = BodyType.Kinematic;
+        fresh.AddComponent<PolygonCollider2D>().Points = [.. outline];
+        fresh.Transform.Position = new Vector3(10f, 0f, 0f);
+        world.Tick(Step);
+
+        Assert.Same(fixture, Assert.Single(pulsing.GetComponent<PolygonCollider2D>()!.Fixtures));
+        for (var x = -2f; x <= 2f; x += 0.1f)
+            for (var y = -1.5f; y <= 1.5f; y += 0.1f)
+                Assert.Equal(Physics2DWorld.OverlapPoint(new(x + 10f, y)) is not null, Physics2DWorld.OverlapPoint(new(x, y)) is not null);
+    }
+
+    [Fact]
+    public void A_body_that_keeps_turning_round_by_its_scale_still_stands_on_the_ground()
+    {
+        var world = new World();
+        Box(world, "ground", new(0f, -0.5f), new(10f, 1f));
+        var walker = world.CreateObject("walker");
+        walker.Transform.Position = new Vector3(0f, 0.6f, 0f);
+        walker.AddComponent<Rigidbody2D>().FixedRotation = true;
+        walker.AddComponent<PolygonCollider2D>().Points = [new(-0.3f, -0.5f), new(0.4f, -0.5f), new(0.3f, 0.5f), new(-0.3f, 0.5f)];
+
+        for (var i = 0; i < 200; i++)
+        {
+            if (i % 10 == 0) walker.Transform.LocalScale = new Vector3(-walker.Transform.LocalScale.X, 1f, 1f);
+            world.Tick(Step);
+        }
+
+        Assert.Equal(0.5f, walker.Transform.Position.Y, 1);
+    }
 }
+
