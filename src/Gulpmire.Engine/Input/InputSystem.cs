@@ -56,7 +56,7 @@ public sealed class InputSystem : IWorldSystem
         TouchPhase phase;
         if (IsDown(MouseButtons.Left)) phase = TouchPhase.Began;
         else if (IsUp(MouseButtons.Left)) phase = TouchPhase.Ended;
-        else if (Held.HasFlag(MouseButtons.Left)) phase = MouseDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+        else if (IsHeld(MouseButtons.Left)) phase = MouseDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
         else
         {
             TouchCount = 0;

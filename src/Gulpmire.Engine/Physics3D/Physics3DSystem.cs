@@ -17,6 +17,7 @@ public sealed partial class Physics3DSystem : IWorldSystem
     private readonly JitterWorld world = new() { SubstepCount = 2 };
     private readonly List<Rigidbody> rigidbodies = [];
     private readonly List<Collider> statics = [];
+    private readonly List<Collider> rescaled = [];
     private readonly Dictionary<RigidBodyShape, Collider> owners = [];
     private long creations;
 
@@ -53,7 +54,9 @@ public sealed partial class Physics3DSystem : IWorldSystem
     /// <summary>Moves bodies to transforms that code has moved since the last step, and reshapes rescaled colliders.</summary>
     internal void Sync()
     {
-        foreach (var rigidbody in rigidbodies.ToArray())
+        // Rebuilding changes the lists walked here, so the rescaled colliders wait until the walk is done.
+        rescaled.Clear();
+        foreach (var rigidbody in rigidbodies)
         {
             var t = rigidbody.Transform;
             if (t.Version == rigidbody.SyncedVersion || rigidbody.Body is not { } body) continue;
@@ -61,22 +64,24 @@ public sealed partial class Physics3DSystem : IWorldSystem
             body.Position = t.Position.ToJitter();
             body.Orientation = t.Rotation.ToJitter();
             body.SetActivationState(true);
-            foreach (var collider in rigidbody.Colliders.ToArray()) BuildIfRescaled(collider);
+            foreach (var collider in rigidbody.Colliders) NoteIfRescaled(collider);
         }
-        foreach (var collider in statics.ToArray())
+        foreach (var collider in statics)
         {
             var t = collider.Transform;
             if (t.Version == collider.SyncedVersion || collider.Body is not { } body) continue;
             collider.SyncedVersion = t.Version;
             body.Position = t.Position.ToJitter();
             body.Orientation = t.Rotation.ToJitter();
-            BuildIfRescaled(collider);
+            NoteIfRescaled(collider);
         }
+        foreach (var collider in rescaled) Build(collider);
+        rescaled.Clear();
     }
 
-    private void BuildIfRescaled(Collider collider)
+    private void NoteIfRescaled(Collider collider)
     {
-        if (collider.Transform.LossyScale != collider.BuiltScale) Build(collider);
+        if (collider.Transform.LossyScale != collider.BuiltScale) rescaled.Add(collider);
     }
 
     internal JitterBody CreateBody(Transform transform, MotionType type, Component owner)
