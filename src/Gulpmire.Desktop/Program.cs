@@ -42,7 +42,7 @@ public static class Program
             return 1;
         }
         // Checked before raylib is touched: it takes the process down when there is no display.
-        if (!options.Headless && (DisplayCheck.MissingDisplay(environment) ?? DisplayCheck.UnreachableDisplay(environment)) is { } noDisplay)
+        if (!options.Headless && options.SolveTries is null && (DisplayCheck.MissingDisplay(environment) ?? DisplayCheck.UnreachableDisplay(environment)) is { } noDisplay)
         {
             stderr.WriteLine(noDisplay);
             return 1;
@@ -72,6 +72,7 @@ public static class Program
         if (logFile is not null) Log.AddSink(logFile);
         try
         {
+            if (options.SolveTries is { } tries) return Solve(options, tries, stdout);
             var world = GameSetup.CreateWorld(options, new FileSettingsStore(dataFolder));
             var player = script is null ? null : new InputScriptPlayer(script, world);
             return options.Headless ? HeadlessRun.Run(world, options, player, stdout) : GameWindow.Run(world, options, player, stdout);
@@ -89,6 +90,24 @@ public static class Program
                 Log.RemoveSink(logFile);
                 logFile.Dispose();
             }
+        }
+    }
+
+    private static int Solve(CommandLineOptions options, int tries, TextWriter stdout)
+    {
+        var scenes = GameSetup.Scenes();
+        var level = options.Scene!;
+        if (scenes.Resolve(level) is null) throw new StartupException($"there is no scene named '{level}'", exitCode: 2);
+        // Thousands of runs would bury the result under their log lines; the log file still gets them.
+        var echo = Log.EchoToStderr;
+        Log.EchoToStderr = false;
+        try
+        {
+            return new LevelSolver(scenes, level, options.Seconds ?? 12f).Run(tries, stdout);
+        }
+        finally
+        {
+            Log.EchoToStderr = echo;
         }
     }
 }

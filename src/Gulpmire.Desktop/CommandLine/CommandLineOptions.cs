@@ -12,6 +12,9 @@ internal sealed record CommandLineOptions
     /// <summary>Print how the open level ended; a headless run stops as soon as it is won or lost.</summary>
     public bool Report { get; init; }
 
+    /// <summary>Search the --scene level for winning taps: this many random tap sequences after every single tap.</summary>
+    public int? SolveTries { get; init; }
+
     public string? Scene { get; init; }
 
     public string? SettingsDir { get; init; }

@@ -27,6 +27,8 @@ internal static class CommandLineParser
         new("--report", null, "print how the level ended (won, lost or not won, when, its stars); headless runs stop there",
             (o, _) => o with { Report = true }),
         new("--log", "FILE", "write the debug log here (default: gulpmire.log in the settings folder)", (o, v) => o with { LogPath = v }),
+        new("--solve", "TRIES", "search the --scene level for winning taps (every single tap, then TRIES random sequences; each try lasts --seconds, default 12)",
+            (o, v) => o with { SolveTries = ParseTries(v) }),
         new("--bench", null, "run the benchmark scenes and print their timings", (o, _) => o with { Bench = true }),
     ];
 
@@ -82,6 +84,8 @@ internal static class CommandLineParser
     {
         if (o.Headless && o.Screenshots.Count > 0)
             throw new CommandLineException("--screenshot needs the window; it can't be used with --headless");
+        if (o.SolveTries is not null && o.Scene is null)
+            throw new CommandLineException("--solve needs the level to search: --scene NAME");
         if (o.Headless && o.Seconds is null && o.Frames is null && o.ScriptPath is null)
             throw new CommandLineException("--headless needs --seconds, --frames or --script to know when to stop");
         return o;
@@ -125,8 +129,18 @@ internal static class CommandLineParser
 
     private static int ParseFrames(string value)
     {
-        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
-            throw new CommandLineException($"--frames needs a whole number (got '{value}')");
+        var n = ParseWhole("--frames", value);
         return n > 0 ? n : throw new CommandLineException($"--frames must be more than 0 (got '{value}')");
     }
+
+    private static int ParseTries(string value)
+    {
+        var n = ParseWhole("--solve", value);
+        return n >= 0 ? n : throw new CommandLineException($"--solve must not be negative (got '{value}')");
+    }
+
+    private static int ParseWhole(string option, string value) =>
+        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new CommandLineException($"{option} needs a whole number (got '{value}')");
 }

@@ -40,4 +40,13 @@ internal static class GameSetup
             throw new StartupException($"The scene '{first}' couldn't be loaded (see the log above).");
         return world;
     }
+
+    /// <summary>The game's scene files, with the game's components known to the loader.</summary>
+    public static FileSceneSource Scenes()
+    {
+        ComponentRegistry.Register(typeof(ContentNames).Assembly);
+        var folder = ContentFolder.FindScenes()
+            ?? throw new StartupException("The game's content folder (content/scenes) wasn't found beside the program.");
+        return new FileSceneSource(folder);
+    }
 }

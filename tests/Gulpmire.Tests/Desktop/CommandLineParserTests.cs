@@ -59,6 +59,8 @@ public class CommandLineParserTests
     [InlineData("--seconds NaN", "--seconds needs a number")]
     [InlineData("--frames 2.5", "--frames needs a whole number")]
     [InlineData("--frames -1", "--frames must be more than 0")]
+    [InlineData("--solve 10", "--solve needs the level to search: --scene NAME")]
+    [InlineData("--solve -2 --scene level1", "--solve must not be negative")]
     [InlineData("--screenshot shot.png", "--screenshot takes SECONDS=FILE.png")]
     [InlineData("--screenshot 2=", "--screenshot takes SECONDS=FILE.png")]
     [InlineData("--screenshot soon=a.png", "--screenshot needs a number")]
