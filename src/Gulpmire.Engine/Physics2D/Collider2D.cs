@@ -146,6 +146,8 @@ public abstract class Collider2D : Component, IPhysics2DPart
             if (!ShapeRescale.Apply(builtShapes[i], Fixtures[i].Shape, change, radiusScale / builtRadiusScale)) return false;
         BuiltScale = scale;
         (Body.Tag as Rigidbody2D)?.ApplyMass();
+        // What sleeps on a shrinking block would otherwise hang in the air until the block is gone.
+        Physics2DSystem.WakeTouching(Body);
         return true;
     }
 

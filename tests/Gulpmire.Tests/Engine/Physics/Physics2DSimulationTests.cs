@@ -37,6 +37,58 @@ public class Physics2DSimulationTests
         Assert.Equal(1f, crate.Transform.Position.Y, 1);
     }
 
+    private sealed class Pulse : Component
+    {
+        protected internal override void FixedUpdate()
+        {
+            var wide = World.Time.FixedSeconds % 0.4f < 0.2f;
+            Transform.LocalScale = new Vector3(wide ? 1.3f : 1f, 1f, 1f);
+        }
+    }
+
+    [Fact]
+    public void A_pulsing_body_on_the_ground_hears_of_the_contact_once()
+    {
+        var world = new World();
+        var ground = Box(world, "ground", Vector2.Zero, new(10f, 1f));
+        var crate = Box(world, "crate", new(0f, 1f), Vector2.One, BodyType.Dynamic);
+        var groundLog = ground.AddComponent<ContactLog>();
+        var crateLog = crate.AddComponent<ContactLog>();
+        crate.AddComponent<Pulse>();
+
+        Run(world, 2f);
+
+        Assert.Equal(["crate"], groundLog.Touched);
+        Assert.Equal(["ground"], crateLog.Touched);
+        Assert.Equal(1f, crate.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void A_body_resting_on_a_shrinking_block_sinks_with_it_and_falls_once_it_is_gone()
+    {
+        var world = new World();
+        Box(world, "floor", new(0f, -5f), new(10f, 1f));
+        var support = Box(world, "support", Vector2.Zero, Vector2.One);
+        var crate = Box(world, "crate", new(0f, 1f), new(0.5f, 0.5f), BodyType.Dynamic);
+        Run(world, 3f);
+        Assert.False(crate.GetComponent<Rigidbody2D>()!.IsAwake);
+
+        for (var scale = 1f; scale > 0.45f; scale -= 0.05f)
+        {
+            support.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            world.Tick(Step);
+        }
+        Run(world, 0.3f);
+        // On the block's top, now at 0.25, rather than hanging where the top was.
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+
+        support.Transform.LocalScale = Vector3.Zero;
+        Run(world, 0.5f);
+
+        Assert.Null(Physics2DWorld.OverlapPoint(Vector2.Zero));
+        Assert.True(crate.Transform.Position.Y < -0.5f, $"{crate.Transform.Position}");
+    }
+
     [Fact]
     public void Moving_the_transform_in_the_fixed_step_moves_the_body_and_gravity_still_acts()
     {
