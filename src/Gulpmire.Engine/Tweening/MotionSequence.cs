@@ -5,7 +5,9 @@ public sealed class MotionSequence : ITweenRunner
 {
     private readonly List<MotionTween> steps = [];
     private int current;
+    // In the tween system's list: from Play or Restart until an advance reports it done.
     private bool playing;
+    private bool restarted;
     private bool ignoreTimeScale;
     private Action? onComplete;
 
@@ -42,6 +44,24 @@ public sealed class MotionSequence : ITweenRunner
         return this;
     }
 
+    /// <summary>
+    /// Plays the sequence again from its first tween, each reading its start value anew. Called from one of
+    /// its own completion callbacks, the new run begins with the next frame, as a new sequence would.
+    /// </summary>
+    public MotionSequence Restart()
+    {
+        current = 0;
+        foreach (var step in steps) step.Rewind();
+        IsActive = true;
+        restarted = true;
+        if (!playing)
+        {
+            playing = true;
+            TweenSystem.Current.Add(this);
+        }
+        return this;
+    }
+
     /// <summary>Stops the sequence; with <paramref name="complete"/> the remaining tweens jump to their ends first, with their callbacks.</summary>
     public void Kill(bool complete = false)
     {
@@ -54,22 +74,29 @@ public sealed class MotionSequence : ITweenRunner
 
     bool ITweenRunner.Advance(float scaledDelta, float realDelta)
     {
+        restarted = false;
         var delta = ignoreTimeScale ? realDelta : scaledDelta;
         while (IsActive && current < steps.Count)
         {
             if (!steps[current].TargetAlive)
             {
                 IsActive = false;
-                return true;
+                return Done();
             }
             var left = steps[current].Step(delta);
-            if (left < 0f) return false;
+            if (left < 0f || restarted) return false;
             current++;
             delta = left;
         }
-        if (!IsActive) return true;
+        if (!IsActive) return Done();
         IsActive = false;
         onComplete?.Invoke();
+        return restarted ? false : Done();
+    }
+
+    private bool Done()
+    {
+        playing = false;
         return true;
     }
 }

@@ -64,6 +64,14 @@ public sealed class MotionTween : ITweenRunner
         IsActive = false;
     }
 
+    /// <summary>Back to its start, to run again in its sequence; the start value is read anew.</summary>
+    internal void Rewind()
+    {
+        elapsed = 0f;
+        started = false;
+        IsActive = true;
+    }
+
     bool ITweenRunner.Advance(float scaledDelta, float realDelta) =>
         InSequence || Step(ignoreTimeScale ? realDelta : scaledDelta) >= 0f;
 

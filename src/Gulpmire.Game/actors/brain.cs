@@ -40,16 +40,19 @@ public sealed class brain : Component
     public void playShrink()
     {
         if (!GameObject.IsAlive) return;
-        mySequence = Motion.Sequence();
-        mySequence.Append(Motion.Scale(Transform, Wide, PulseHalf));
-        mySequence.Append(Motion.Scale(Transform, Rest, PulseHalf).OnComplete(replay));
-        mySequence.Play();
+        if (mySequence is null)
+        {
+            mySequence = Motion.Sequence();
+            mySequence.Append(Motion.Scale(Transform, Wide, PulseHalf));
+            mySequence.Append(Motion.Scale(Transform, Rest, PulseHalf).OnComplete(replay));
+        }
+        // Every pulse replays the one sequence, so a running level makes no garbage.
+        mySequence.Restart();
     }
 
     public void replay()
     {
         if (MainScript.isWin) return;
-        mySequence?.Kill();
         playShrink();
     }
 }

@@ -171,6 +171,60 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_sequence_restarted_from_its_last_callback_pulses_frame_for_frame_like_a_new_one_each_time()
+    {
+        var world = new World();
+        var renewed = world.CreateObject("renewed").Transform;
+        var restarted = world.CreateObject("restarted").Transform;
+        var wide = new Vector3(0.3f, 0.23f, 0.23f);
+        var rest = new Vector3(0.23f);
+        void Renew()
+        {
+            MotionSequence? sequence = null;
+            sequence = Motion.Sequence()
+                .Append(Motion.Scale(renewed, wide, 0.2f))
+                .Append(Motion.Scale(renewed, rest, 0.2f).OnComplete(() =>
+                {
+                    sequence!.Kill();
+                    Renew();
+                }))
+                .Play();
+        }
+        MotionSequence? again = null;
+        again = Motion.Sequence()
+            .Append(Motion.Scale(restarted, wide, 0.2f))
+            .Append(Motion.Scale(restarted, rest, 0.2f).OnComplete(() => again!.Restart()))
+            .Play();
+        Renew();
+
+        for (var frame = 0; frame < 150; frame++)
+        {
+            world.Tick(1f / 60f);
+            Assert.Equal(renewed.LocalScale, restarted.LocalScale);
+        }
+        Assert.True(again.IsActive);
+    }
+
+    [Fact]
+    public void A_finished_sequence_plays_again_when_restarted()
+    {
+        var (world, obj, _) = Setup();
+        var t = obj.Transform;
+        var runs = 0;
+        var sequence = Motion.Sequence().Append(Motion.LocalMoveX(t, 1f, 0.2f)).OnComplete(() => runs++).Play();
+        Run(world, 0.5f);
+        Assert.Equal((1f, false, 1), (t.LocalPosition.X, sequence.IsActive, runs));
+
+        t.LocalPosition = Vector3.Zero;
+        sequence.Restart();
+        world.Tick(Frame);
+        Assert.InRange(t.LocalPosition.X, 0.1f, 0.9f);
+        Run(world, 0.5f);
+
+        Assert.Equal((1f, false, 2), (t.LocalPosition.X, sequence.IsActive, runs));
+    }
+
+    [Fact]
     public void A_tween_started_from_a_completion_callback_runs()
     {
         var (world, _, receiver) = Setup();
