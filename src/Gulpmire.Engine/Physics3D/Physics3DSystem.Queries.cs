@@ -7,6 +7,7 @@ namespace Gulpmire.Engine.Physics3D;
 public sealed partial class Physics3DSystem
 {
     private readonly List<IDynamicTreeProxy> candidates = [];
+    private readonly List<(RigidBodyShape Shape, Collider Collider)> candidateOwners = [];
 
     /// <summary>Every collider (triggers included) overlapping the sphere, in order of creation.</summary>
     public Collider[] OverlapSphere(Vector3 center, float radius)
@@ -43,15 +44,15 @@ public sealed partial class Physics3DSystem
         return true;
     }
 
-    /// <summary>The live colliders whose shapes' boxes overlap the box.</summary>
+    /// <summary>The live colliders whose shapes' boxes overlap the box (in a list reused by the next call).</summary>
     private List<(RigidBodyShape Shape, Collider Collider)> Candidates(JBoundingBox box)
     {
         candidates.Clear();
         world.DynamicTree.Query(candidates, in box);
-        var result = new List<(RigidBodyShape, Collider)>(candidates.Count);
+        candidateOwners.Clear();
         foreach (var proxy in candidates)
-            if (proxy is RigidBodyShape shape && Owner(proxy) is { } collider) result.Add((shape, collider));
-        return result;
+            if (proxy is RigidBodyShape shape && Owner(proxy) is { } collider) candidateOwners.Add((shape, collider));
+        return candidateOwners;
     }
 
     private Collider? Owner(IDynamicTreeProxy proxy) =>

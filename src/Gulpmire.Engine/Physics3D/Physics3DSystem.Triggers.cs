@@ -9,6 +9,7 @@ public sealed partial class Physics3DSystem
     private readonly Dictionary<Collider, HashSet<Collider>> inside = [];
     private readonly List<Collider> triggers = [];
     private readonly HashSet<Collider> now = [];
+    private readonly List<Collider> left = [];
     private readonly List<(Collider Trigger, Collider Other, bool Entered)> changes = [];
 
     private void TriggerAdded(Collider trigger)
@@ -47,13 +48,15 @@ public sealed partial class Physics3DSystem
             }
             foreach (var other in now)
                 if (contents.Add(other)) changes.Add((trigger, other, true));
-            contents.RemoveWhere(other =>
+            foreach (var other in contents)
             {
-                if (now.Contains(other)) return false;
+                if (now.Contains(other)) continue;
                 // Colliders that were disabled or destroyed inside leave without a word.
                 if (other.IsActiveAndEnabled) changes.Add((trigger, other, false));
-                return true;
-            });
+                left.Add(other);
+            }
+            foreach (var other in left) contents.Remove(other);
+            left.Clear();
         }
         foreach (var (trigger, other, entered) in changes)
         {

@@ -37,6 +37,9 @@ public sealed partial class Physics3DSystem : IWorldSystem
     public void FixedStep(float dt)
     {
         Sync();
+        // With every body asleep and none woken (no island is active) a step would change nothing, yet the
+        // library's step scans its whole pair table each time: tens of microseconds a step.
+        if (world.Islands.ActiveCount == 0 && world.RigidBodies.ActiveCount == 0) return;
         world.Step(dt, multiThread: false);
         foreach (var rigidbody in rigidbodies)
         {

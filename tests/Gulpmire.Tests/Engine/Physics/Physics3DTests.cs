@@ -61,6 +61,24 @@ public class Physics3DTests
     }
 
     [Fact]
+    public void Bodies_left_to_sleep_wake_for_an_explosion_and_for_a_move_by_code()
+    {
+        var world = new World();
+        Physics3DWorld.Gravity = Vector3.Zero;
+        var pushed = Crate(world, "pushed", new(1f, 0f, 0f));
+        var moved = Crate(world, "moved", new(-5f, 0f, 0f));
+        Run(world, 150);
+
+        Explode(Vector3.Zero, radius: 2f, power: 100f);
+        moved.Transform.Position = new Vector3(-5f, 3f, 0f);
+        moved.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 1f, 0f);
+        Run(world, 10);
+
+        Assert.True(pushed.Transform.Position.X > 1.1f, $"{pushed.Transform.Position}");
+        Assert.True(moved.Transform.Position.Y > 3.1f, $"{moved.Transform.Position}");
+    }
+
+    [Fact]
     public void Upwards_modifier_lifts_and_the_plane_constraint_keeps_bodies_at_z_0()
     {
         var world = new World();
