@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using nkast.Aether.Physics2D.Dynamics.Joints;
@@ -56,10 +57,26 @@ public sealed partial class Physics2DSystem : IWorldSystem
     {
         Sync();
         var gravity = world.Gravity;
+        var fastest = 0f;
         foreach (var rigidbody in rigidbodies)
+        {
             if (rigidbody.NeedsGravityForce)
                 rigidbody.Body!.ApplyForce(gravity * (rigidbody.GravityScale * rigidbody.Body.Mass));
-        world.Step(dt);
+            fastest = MathF.Max(fastest, rigidbody.StepTravel(dt, gravity.Length()));
+        }
+        // Continuous collision keeps fast bodies from passing through others; a step in which nothing moves as
+        // far as the library lets shapes sink into each other needs none, and its pass copies the shapes of
+        // every touching pair.
+        var continuous = Settings.ContinuousPhysics;
+        Settings.ContinuousPhysics = continuous && fastest >= Settings.LinearSlop;
+        try
+        {
+            world.Step(dt);
+        }
+        finally
+        {
+            Settings.ContinuousPhysics = continuous;
+        }
         WriteBack();
     }
 

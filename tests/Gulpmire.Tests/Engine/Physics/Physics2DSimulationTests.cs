@@ -90,6 +90,22 @@ public class Physics2DSimulationTests
     }
 
     [Fact]
+    public void A_fast_body_stops_at_a_thin_wall_instead_of_passing_through()
+    {
+        var world = new World();
+        Physics2DWorld.Gravity = Vector2.Zero;
+        Box(world, "wall", new(3f, 0f), new(0.1f, 4f));
+        var shot = Box(world, "shot", Vector2.Zero, new(0.2f, 0.2f), BodyType.Dynamic);
+        world.Tick(Step);
+
+        // 1.2 units a step against a wall 0.1 thick.
+        shot.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(60f, 0f);
+        Run(world, 0.5f);
+
+        Assert.InRange(shot.Transform.Position.X, 2f, 2.9f);
+    }
+
+    [Fact]
     public void Moving_the_transform_in_the_fixed_step_moves_the_body_and_gravity_still_acts()
     {
         var world = new World();
