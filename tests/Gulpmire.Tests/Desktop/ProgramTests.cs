@@ -89,6 +89,7 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData("level1", "1.5 tap-object woodWall\n", "level1: won at ")]
     [InlineData("level1", "0.5 quit\n", "level1: not won after 0.5")]
+    [InlineData("level2", "20 quit\n", "level2: lost at ")]
     [InlineData("demo", "0.2 quit\n", "demo: not a level")]
     public void A_report_tells_how_the_level_ended(string scene, string text, string line)
     {
