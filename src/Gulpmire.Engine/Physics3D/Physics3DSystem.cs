@@ -37,9 +37,9 @@ public sealed partial class Physics3DSystem : IWorldSystem
     public void FixedStep(float dt)
     {
         Sync();
-        // With every body asleep and none woken (no island is active) a step would change nothing, yet the
-        // library's step scans its whole pair table each time: tens of microseconds a step.
-        if (world.Islands.ActiveCount == 0 && world.RigidBodies.ActiveCount == 0) return;
+        // The library's step scans its whole pair table each time, tens of microseconds even when it has
+        // nothing to do.
+        if (!AnythingToSolve()) return;
         world.Step(dt, multiThread: false);
         foreach (var rigidbody in rigidbodies)
         {
@@ -53,6 +53,28 @@ public sealed partial class Physics3DSystem : IWorldSystem
     }
 
     public void AfterFixedStep() => UpdateTriggers();
+
+    /// <summary>
+    /// Whether a step could change anything: a body that is awake, or woken for the next step, and that a step
+    /// moves or that could push another. Kinematic bodies that code moves and that only carry triggers (the
+    /// zombie's hint body) are placed by the sync and tested by the trigger pass.
+    /// </summary>
+    private bool AnythingToSolve()
+    {
+        foreach (var body in world.RigidBodies.Active)
+            if (Solved(body)) return true;
+        foreach (var island in world.Islands.Active)
+            foreach (var body in island.Bodies)
+                if (Solved(body)) return true;
+        return false;
+    }
+
+    private static bool Solved(JitterBody body) => body.MotionType switch
+    {
+        MotionType.Dynamic => true,
+        MotionType.Kinematic => body.Velocity != JVector.Zero || body.AngularVelocity != JVector.Zero || body.Tag is not Rigidbody { HasOnlyTriggers: true },
+        _ => false,
+    };
 
     /// <summary>Moves bodies to transforms that code has moved since the last step, and reshapes rescaled colliders.</summary>
     internal void Sync()

@@ -99,6 +99,17 @@ public sealed class Rigidbody : Component
 
     internal int SyncedVersion { get; set; }
 
+    /// <summary>True when nothing on the body collides: every collider is a trigger.</summary>
+    internal bool HasOnlyTriggers
+    {
+        get
+        {
+            foreach (var collider in Colliders)
+                if (!collider.IsTrigger) return false;
+            return true;
+        }
+    }
+
     protected internal override void OnEnable()
     {
         physics = World.GetSystem<Physics3DSystem>();

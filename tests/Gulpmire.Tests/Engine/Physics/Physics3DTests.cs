@@ -134,6 +134,31 @@ public class Physics3DTests
         Assert.Empty(bystander.GetComponents<TriggerLog>());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_kinematic_body_moved_by_code_pushes_a_sleeping_body_only_when_solid_and_meets_trigger_zones(bool solid)
+    {
+        var world = new World();
+        Physics3DWorld.Gravity = Vector3.Zero;
+        var chip = Crate(world, "chip", Vector3.Zero);
+        var zone = Crate(world, "zone", new(0f, 3f, 0f), body: false, trigger: true);
+        var zoneLog = zone.AddComponent<TriggerLog>();
+        var mover = Crate(world, "mover", new(-3f, 0f, 0f), trigger: !solid);
+        mover.GetComponent<Rigidbody>()!.IsKinematic = true;
+        Run(world, 100);
+
+        // Along x through the chip, then up through the zone.
+        for (var i = 0; i < 50; i++)
+        {
+            mover.Transform.Position += i < 15 ? new Vector3(0.2f, 0f, 0f) : new Vector3(0f, 0.2f, 0f);
+            world.Tick(Step);
+        }
+
+        Assert.Equal(solid, chip.Transform.Position != Vector3.Zero);
+        Assert.Equal(["enter mover", "exit mover"], zoneLog.Events);
+    }
+
     [Fact]
     public void A_body_resting_in_a_trigger_stays_inside_and_does_not_collide_with_it()
     {
