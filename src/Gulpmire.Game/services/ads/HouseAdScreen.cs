@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gulpmire.Engine;
-using Gulpmire.Engine.Input;
 using Gulpmire.Engine.Rendering;
 using Gulpmire.Engine.UI;
 
@@ -50,7 +49,7 @@ public sealed class HouseAdScreen : Component
     protected override void Awake()
     {
         GameObject.AddComponent<Canvas>().SortOrder = SortOrderAboveAll;
-        World.GetSystem<HouseAdBackKey>();
+        World.GetSystem<OverlayBackKey>();
         interstitialCard = BuildInterstitial();
         bannerStrip = BuildBanner();
         interstitialCard.SetActive(false);
@@ -79,14 +78,6 @@ public sealed class HouseAdScreen : Component
     }
 
     public void ShowBanner(BannerView view) => banner = view;
-
-    /// <summary>Escape closes the card and is used up by it, so the back key does not also act behind it.</summary>
-    internal void TakeBackKey(InputSystem input)
-    {
-        if (!InterstitialOpen || !input.IsDown(Key.Escape)) return;
-        input.ConsumeKeyDown(Key.Escape);
-        CloseInterstitial();
-    }
 
     protected override void Update()
     {

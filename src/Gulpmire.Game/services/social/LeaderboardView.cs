@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gulpmire.Engine;
-using Gulpmire.Engine.Input;
 using Gulpmire.Engine.Rendering;
 using Gulpmire.Engine.UI;
 
@@ -26,6 +25,8 @@ public sealed class LeaderboardView : Component
     public static LeaderboardView Open(World world)
     {
         if (world.Find(ObjectName)?.GetComponent<LeaderboardView>() is { } open) return open;
+        // The back key closes it, and only it.
+        world.GetSystem<OverlayBackKey>();
         var root = world.CreateObject(ObjectName);
         root.AddComponent<Canvas>().SortOrder = 1000;
         var view = root.AddComponent<LeaderboardView>();
@@ -34,11 +35,6 @@ public sealed class LeaderboardView : Component
     }
 
     public void Close() => Destroy(GameObject);
-
-    protected override void Update()
-    {
-        if (Input.BackPressed) Close();
-    }
 
     private void Build(Engine.Storage.SettingsStore store)
     {

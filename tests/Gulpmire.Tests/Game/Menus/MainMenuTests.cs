@@ -168,6 +168,21 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_closes_the_leaderboard_without_also_asking_to_leave()
+    {
+        game.Seconds(1.1f);
+        game.Click(Buttons.GameCenter);
+        Assert.NotNull(game.World.Find(LeaderboardView.ObjectName));
+
+        game.Key(Key.Escape);
+        Assert.Null(game.World.Find(LeaderboardView.ObjectName));
+        Assert.False(game.World.FindIncludingInactive(Objects.ExitMask)!.ActiveSelf);
+
+        game.Key(Key.Escape);
+        Assert.True(game.World.FindIncludingInactive(Objects.ExitMask)!.ActiveSelf);
+    }
+
+    [Fact]
     public void While_the_question_is_open_the_menu_behind_it_takes_no_presses()
     {
         game.Seconds(1.1f);
