@@ -92,12 +92,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     private static void HandleWindowKeys(World world)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F5))
-        {
-            var scene = world.Scenes.ActiveScene.Name;
-            Log.Info($"Reloading the scene '{scene}'.");
-            world.Scenes.Load(scene);
-        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F5)) SceneReload.Reload(world);
     }
 
     public void Dispose()

@@ -25,7 +25,7 @@ public sealed class HouseAdScreen : Component
     private static HouseAdScreen? current;
 
     /// <summary>The screen of the running world, if adverts have been shown in it.</summary>
-    internal static HouseAdScreen? Current => current is { IsAlive: true } screen && screen.World == World.Current ? screen : null;
+    public static HouseAdScreen? Current => current is { IsAlive: true } screen && screen.World == World.Current ? screen : null;
 
     private GameObject interstitialCard = null!;
     private GameObject bannerStrip = null!;
