@@ -97,15 +97,31 @@ internal sealed unsafe class RaylibDrawContext(TextFace face) : IDrawContext, ID
     {
         var px = size * box.Scale;
         if (px < 1f || text.Length == 0) return;
-        var extent = face.Measure(text, px);
+        var block = face.Measure(text, px);
         var p = box.ToWindow(anchor);
+        var top = p.Y - (block.Y / 2);
+        if (!text.Contains('\n'))
+        {
+            DrawLine(text, block.X, p.X, top, px, c, align);
+            return;
+        }
+        // Raylib would start every line at the block's left edge; each line is aligned on its own instead,
+        // one raylib line advance below the last.
+        var lines = text.Split('\n');
+        var advance = (block.Y - px) / (lines.Length - 1);
+        for (var i = 0; i < lines.Length; i++)
+            DrawLine(lines[i], face.Measure(lines[i], px).X, p.X, top + (i * advance), px, c, align);
+    }
+
+    private void DrawLine(string line, float width, float x, float top, float px, Color c, TextAlign align)
+    {
         var left = align switch
         {
-            TextAlign.Center => p.X - (extent.X / 2),
-            TextAlign.Right => p.X - extent.X,
-            _ => p.X,
+            TextAlign.Center => x - (width / 2),
+            TextAlign.Right => x - width,
+            _ => x,
         };
-        face.Draw(text, new Vector2(left, p.Y - (extent.Y / 2)), px, c.ToRaylib());
+        face.Draw(line, new Vector2(left, top), px, c.ToRaylib());
     }
 
     public Vector2 MeasureText(string text, float size) => face.Measure(text, size);

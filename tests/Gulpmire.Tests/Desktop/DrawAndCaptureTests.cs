@@ -51,4 +51,40 @@ public class DrawAndCaptureTests
             Raylib.CloseWindow();
         }
     }
+
+    [WindowFact(InThisProcess = true)]
+    public void Each_line_of_a_centred_text_is_centred_on_its_own()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Screen.Width, Screen.Height, "text check");
+        try
+        {
+            using var draw = new RaylibDrawContext(TextFace.Load(null));
+            var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var capture = new RaylibCapture(() => box);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(0x40, 0x40, 0x40, 0xff));
+            draw.BeginFrame(box);
+            draw.Text("MM\nMMMMMMMMMM", new Vector2(640, 360), 40, new Color(1, 1, 1), TextAlign.Center);
+            var shot = capture.Capture(0, 0, Screen.Width, Screen.Height);
+            draw.EndFrame();
+            Raylib.EndDrawing();
+
+            // The middle of the inked columns of the rows above the anchor (first line) and below it (second).
+            float Middle(int fromRow, int toRow)
+            {
+                var inked = Enumerable.Range(0, Screen.Width)
+                    .Where(x => Enumerable.Range(fromRow, toRow - fromRow).Any(y => shot[x, y] != Grey)).ToList();
+                Assert.NotEmpty(inked);
+                return (inked[0] + inked[^1]) / 2f;
+            }
+            Assert.InRange(Middle(361, 420), 636f, 644f);
+            Assert.InRange(Middle(300, 359), 636f, 644f);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
 }
