@@ -84,6 +84,9 @@ public sealed class SwipeHandler : Component
     internal static float ReleaseForce(float length, float duration, float maxForce)
     {
         var limit = MathF.Abs(maxForce);
+        // Game time stands still under an advert (time scale 0): a gesture of no duration and no length
+        // would be 0 / 0, a speed that every page rule reads as a flick.
+        if (duration <= 0f) return length == 0f ? 0f : MathF.CopySign(limit, length);
         return Math.Clamp(length / duration, -limit, limit);
     }
 }

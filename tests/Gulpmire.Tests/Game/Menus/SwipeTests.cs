@@ -32,6 +32,10 @@ public sealed class SwipeTests : IDisposable
     // Held to the largest force either way.
     [InlineData(-3000f, 0f, 0.05f, -15f)]
     [InlineData(3000f, 0f, 0.05f, 15f)]
+    // While game time stands still (an advert over the screen) a gesture takes no time: a tap is no
+    // speed at all, a gesture with a length the largest force.
+    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(-300f, 0f, 0f, -15f)]
     public void A_release_hands_over_the_gestures_length_weighted_by_the_last_frame_over_its_duration(float dx, float dy, float seconds, float force)
     {
         var length = SwipeHandler.ReleaseLength(new Vector3(dx, 0f, dy), 1f / 60f);
