@@ -39,14 +39,7 @@ internal sealed class PlatformWorld : IDisposable
     }
 
     /// <summary>Moves the pointer, presses for a frame, releases the next.</summary>
-    public void Click(Vector2 at)
-    {
-        Input.Pointer = at;
-        Input.Held = MouseButtons.Left;
-        Tick();
-        Input.Held = MouseButtons.None;
-        Tick();
-    }
+    public void Click(Vector2 at) => Input.Click(at, () => Tick());
 
     public Camera AddCamera(Vector3 position, float size = 5f, string tag = Camera.MainCameraTag)
     {

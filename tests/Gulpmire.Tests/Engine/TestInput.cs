@@ -3,7 +3,7 @@ using Gulpmire.Engine.Input;
 
 namespace Gulpmire.Tests.Engine;
 
-/// <summary>An input source a test steers frame by frame.</summary>
+/// <summary>An input source a test steers frame by frame: the pointer, the held buttons and the held keys.</summary>
 internal sealed class TestInput : IInputSource
 {
     public Vector2 Pointer { get; set; }
@@ -13,4 +13,23 @@ internal sealed class TestInput : IInputSource
     public HashSet<Key> Keys { get; } = [];
 
     public InputFrame Read() => new(Pointer, Held, Keys);
+
+    /// <summary>Moves the pointer, holds the left button for one <paramref name="frame"/> and releases it for the next.</summary>
+    public void Click(Vector2 at, Action frame)
+    {
+        Pointer = at;
+        Held = MouseButtons.Left;
+        frame();
+        Held = MouseButtons.None;
+        frame();
+    }
+
+    /// <summary>Holds the key for one <paramref name="frame"/> and lets go of it for the next.</summary>
+    public void Press(Key key, Action frame)
+    {
+        Keys.Add(key);
+        frame();
+        Keys.Remove(key);
+        frame();
+    }
 }

@@ -6,6 +6,7 @@ using Gulpmire.Engine.Input;
 using Gulpmire.Engine.Platform;
 using Gulpmire.Engine.UI;
 using Gulpmire.Game;
+using Gulpmire.Tests.Engine;
 
 namespace Gulpmire.Tests.Game;
 
@@ -57,7 +58,7 @@ internal sealed class LevelRun : IDisposable
 
     public HeadlessHost Frames { get; }
 
-    public TestPointer Pointer { get; } = new();
+    public TestInput Pointer { get; } = new();
 
     public MemoryLogSink LogLines { get; } = new();
 
@@ -93,22 +94,9 @@ internal sealed class LevelRun : IDisposable
     /// <summary>A press and release over the middle of a UI object, one frame each.</summary>
     public void Click(GameObject target) => ClickAt(Centre(target));
 
-    public void ClickAt(Vector2 point)
-    {
-        Pointer.Position = point;
-        Pointer.Held = MouseButtons.Left;
-        Frames.RunFrames(1);
-        Pointer.Held = MouseButtons.None;
-        Frames.RunFrames(1);
-    }
+    public void ClickAt(Vector2 point) => Pointer.Click(point, () => Frames.RunFrames(1));
 
-    public void PressKey(Key key)
-    {
-        Pointer.Keys.Add(key);
-        Frames.RunFrames(1);
-        Pointer.Keys.Remove(key);
-        Frames.RunFrames(1);
-    }
+    public void PressKey(Key key) => Pointer.Press(key, () => Frames.RunFrames(1));
 
     /// <summary>The dispatcher's command for a button, as its click wiring calls it.</summary>
     public void Press(GameObject button) => World.Find(ContentNames.Objects.Main)!.GetComponent<ButtonClick>()!.Clicked(button);

@@ -5,6 +5,7 @@ using Gulpmire.Engine.Input;
 using Gulpmire.Engine.Platform;
 using Gulpmire.Engine.Rendering;
 using Gulpmire.Game;
+using Gulpmire.Tests.Engine;
 
 namespace Gulpmire.Tests.Game;
 
@@ -33,7 +34,7 @@ public sealed class SceneryPartTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("gulpmire-scenery-").FullName;
     private readonly string pictures;
     private readonly string? savedXdg = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
-    private readonly HeldInput input = new();
+    private readonly TestInput input = new();
     private readonly World world;
 
     public SceneryPartTests()
@@ -144,11 +145,7 @@ public sealed class SceneryPartTests : IDisposable
 
     private void Click(Vector2 at)
     {
-        input.Mouse = at;
-        input.Left = true;
-        Frame();
-        input.Left = false;
-        Frame();
+        input.Click(at, Frame);
         Frame();
     }
 }

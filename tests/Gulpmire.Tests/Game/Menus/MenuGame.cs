@@ -80,14 +80,7 @@ internal sealed class MenuGame : IDisposable
     /// <summary>Presses the left button on the object's middle for a frame and releases it.</summary>
     public void Click(string name) => Click(CenterOf(Object(name)));
 
-    public void Click(Vector2 at)
-    {
-        Pointer.Pointer = at;
-        Pointer.Held = MouseButtons.Left;
-        Tick();
-        Pointer.Held = MouseButtons.None;
-        Tick();
-    }
+    public void Click(Vector2 at) => Pointer.Click(at, () => Tick());
 
     /// <summary>Presses at <paramref name="from"/>, glides to <paramref name="to"/> over the frames in between and releases there after <paramref name="frames"/> frames.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames)
@@ -104,13 +97,7 @@ internal sealed class MenuGame : IDisposable
         Tick();
     }
 
-    public void Key(Key key)
-    {
-        Pointer.Keys.Add(key);
-        Tick();
-        Pointer.Keys.Remove(key);
-        Tick();
-    }
+    public void Key(Key key) => Pointer.Press(key, () => Tick());
 
     public void Dispose()
     {

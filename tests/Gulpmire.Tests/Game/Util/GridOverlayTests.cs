@@ -3,12 +3,13 @@ using Gulpmire.Engine;
 using Gulpmire.Engine.Input;
 using Gulpmire.Engine.Platform;
 using Gulpmire.Game;
+using Gulpmire.Tests.Engine;
 
 namespace Gulpmire.Tests.Game.Util;
 
 public sealed class GridOverlayTests : IDisposable
 {
-    private readonly HeldInput input = new();
+    private readonly TestInput input = new();
     private readonly World world = new();
     private readonly MemoryLogSink log = new();
     private readonly GridOverlay grid;

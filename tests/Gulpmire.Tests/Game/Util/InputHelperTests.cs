@@ -3,12 +3,13 @@ using Gulpmire.Engine;
 using Gulpmire.Engine.Input;
 using Gulpmire.Engine.Platform;
 using Gulpmire.Game;
+using Gulpmire.Tests.Engine;
 
 namespace Gulpmire.Tests.Game.Util;
 
 public sealed class InputHelperTests : IDisposable
 {
-    private readonly HeldInput input = new();
+    private readonly TestInput input = new();
     private readonly World world = new();
 
     public InputHelperTests()
@@ -23,8 +24,8 @@ public sealed class InputHelperTests : IDisposable
 
     private void Frame(float x = 0, float y = 0, bool held = false)
     {
-        input.Mouse = new Vector2(x, y);
-        input.Left = held;
+        input.Pointer = new Vector2(x, y);
+        input.Held = held ? MouseButtons.Left : MouseButtons.None;
         world.Tick(1 / 60f);
     }
 
