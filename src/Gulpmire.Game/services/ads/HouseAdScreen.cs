@@ -87,13 +87,13 @@ public sealed class HouseAdScreen : Component
 
     private GameObject BuildInterstitial()
     {
-        var card = Panel("Interstitial", Transform, new Vector2(640, 360), new Vector2(Screen.Width, Screen.Height), Veil, 0f);
+        var card = OverlayParts.Panel(Transform, "Interstitial", new Vector2(640, 360), new Vector2(Screen.Width, Screen.Height), Veil, 0f);
         var button = card.AddComponent<Button>();
         button.OnClick.AddListener(CloseInterstitial);
 
-        var face = Panel("Card", card.Transform, Vector2.Zero, new Vector2(720, 430), CardFill, 28f, CardEdge);
-        Panel("Band", face.Transform, new Vector2(0, 150), new Vector2(720, 130), Zombie, 28f);
-        Panel("BandFoot", face.Transform, new Vector2(0, 100), new Vector2(720, 30), Zombie, 0f);
+        var face = OverlayParts.Panel(card.Transform, "Card", Vector2.Zero, new Vector2(720, 430), CardFill, 28f, CardEdge);
+        OverlayParts.Panel(face.Transform, "Band", new Vector2(0, 150), new Vector2(720, 130), Zombie, 28f);
+        OverlayParts.Panel(face.Transform, "BandFoot", new Vector2(0, 100), new Vector2(720, 30), Zombie, 0f);
         Label("Title", face.Transform, new Vector2(0, 152), "GULPMIRE", 64, CardFill);
         Label("Badge", face.Transform, new Vector2(-320, 190), "AD", 18, CardFill);
         Label("Tagline", face.Transform, new Vector2(0, 40), "Tap the blocks. Feed the zombie.", 34, Ink);
@@ -101,7 +101,7 @@ public sealed class HouseAdScreen : Component
         Label("Pitch2", face.Transform, new Vector2(0, -40), "How fast can you get him to lunch?", 24, Muted);
         for (var i = 0; i < 3; i++)
         {
-            var star = Panel("Star" + i, face.Transform, new Vector2((i - 1) * 90, i == 1 ? -100 : -108), new Vector2(i == 1 ? 76 : 64), StarGold, 0f);
+            var star = OverlayParts.Panel(face.Transform, "Star" + i, new Vector2((i - 1) * 90, i == 1 ? -100 : -108), new Vector2(i == 1 ? 76 : 64), StarGold, 0f);
             star.AddComponent<StarSprite>();
         }
         Label("Close", face.Transform, new Vector2(0, -180), "Click anywhere or press Esc to go back to the game", 20, Muted);
@@ -110,39 +110,13 @@ public sealed class HouseAdScreen : Component
 
     private GameObject BuildBanner()
     {
-        var strip = Panel("Banner", Transform, new Vector2(640, Screen.Height - BannerView.StandardSize.Y / 2 - 6), BannerView.StandardSize, Zombie, 12f, CardEdge);
+        var strip = OverlayParts.Panel(Transform, "Banner", new Vector2(640, Screen.Height - BannerView.StandardSize.Y / 2 - 6), BannerView.StandardSize, Zombie, 12f, CardEdge);
         Label("Text", strip.Transform, Vector2.Zero, "Gulpmire: feed the zombie!", 20, CardFill);
         return strip;
     }
 
-    private static GameObject Panel(string name, Transform parent, Vector2 at, Vector2 size, Color fill, float radius, Color? edge = null)
-    {
-        var obj = parent.GameObject.World.CreateObject(name, parent);
-        obj.Transform.LocalPosition = new Vector3(at, 0);
-        obj.AddComponent<RectTransform>().Size = size;
-        var image = obj.AddComponent<Image>();
-        image.Shape = radius > 0 ? ShapeKind.RoundedRect : ShapeKind.Rect;
-        image.CornerRadius = radius;
-        image.Color = fill;
-        if (edge is { } outline)
-        {
-            image.OutlineColor = outline;
-            image.OutlineWidth = 4f;
-        }
-        return obj;
-    }
-
-    private static void Label(string name, Transform parent, Vector2 at, string value, float size, Color color)
-    {
-        var obj = parent.GameObject.World.CreateObject(name, parent);
-        obj.Transform.LocalPosition = new Vector3(at, 0);
-        obj.AddComponent<RectTransform>().Size = new Vector2(700, size * 2.6f);
-        var text = obj.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = TextAlign.Center;
-    }
+    private static void Label(string name, Transform parent, Vector2 at, string value, float size, Color color) =>
+        OverlayParts.Label(parent, name, at, new Vector2(700, size * 2.6f), value, size, color);
 
     protected override void OnDestroy()
     {

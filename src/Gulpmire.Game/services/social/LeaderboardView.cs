@@ -38,12 +38,10 @@ public sealed class LeaderboardView : Component
 
     private void Build(Engine.Storage.SettingsStore store)
     {
-        var backdrop = Box("backdrop", new Vector2(Screen.Width / 2f, Screen.Height / 2f), new Vector2(Screen.Width, Screen.Height), Backdrop, 0f);
+        var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        var backdrop = OverlayParts.Panel(Transform, "backdrop", middle, new Vector2(Screen.Width, Screen.Height), Backdrop, 0f);
         backdrop.AddComponent<Button>().OnClick.AddListener(Close);
-        var panel = Box("panel", new Vector2(Screen.Width / 2f, Screen.Height / 2f), new Vector2(760f, 540f), Panel, 24f);
-        var outline = panel.GetComponent<Image>()!;
-        outline.OutlineColor = Edge;
-        outline.OutlineWidth = 4f;
+        OverlayParts.Panel(Transform, "panel", middle, new Vector2(760f, 540f), Panel, 24f, Edge);
 
         Label("title", $"Leaderboard: {Social.localUser.userName}", new Vector2(640f, 585f), 36f, TextAlign.Center);
         var total = 0;
@@ -62,30 +60,12 @@ public sealed class LeaderboardView : Component
         Label("hint", "Click to close", new Vector2(640f, 112f), 20f, TextAlign.Center);
     }
 
-    private GameObject Box(string name, Vector2 center, Vector2 size, Color color, float corner)
-    {
-        var box = World.CreateObject(name, Transform);
-        box.Transform.Position = new Vector3(center, 0f);
-        box.AddComponent<RectTransform>().Size = size;
-        var image = box.AddComponent<Image>();
-        image.Color = color;
-        image.Shape = corner > 0f ? ShapeKind.RoundedRect : ShapeKind.Rect;
-        image.CornerRadius = corner;
-        return box;
-    }
-
     private void Label(string name, string value, Vector2 anchor, float size, TextAlign align)
     {
-        var label = World.CreateObject(name, Transform);
         // A label's rectangle starts or ends at its anchor, as the alignment says.
         var width = 280f;
         var offset = align switch { TextAlign.Left => width / 2f, TextAlign.Right => -width / 2f, _ => 0f };
-        label.Transform.Position = new Vector3(anchor.X + offset, anchor.Y, 0f);
-        label.AddComponent<RectTransform>().Size = new Vector2(align == TextAlign.Center ? 700f : width, RowHeight);
-        var text = label.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Alignment = align;
-        text.Color = Ink;
+        var rect = new Vector2(align == TextAlign.Center ? 700f : width, RowHeight);
+        OverlayParts.Label(Transform, name, new Vector2(anchor.X + offset, anchor.Y), rect, value, size, Ink, align);
     }
 }
