@@ -2,6 +2,7 @@ using Gulpmire.Engine;
 using Gulpmire.Engine.Input;
 using Gulpmire.Engine.Platform;
 using Gulpmire.Game;
+using Gulpmire.Tests.Engine;
 
 namespace Gulpmire.Tests.Game;
 
@@ -85,12 +86,9 @@ public class AudioHostTests
 
     private static void PressBack(SoundHost game)
     {
-        var keys = new KeyInput();
+        var keys = new TestInput();
         Platform.Input = keys;
         game.Frames.RunFrames(1);
-        keys.Held.Add(Key.Escape);
-        game.Frames.RunFrames(1);
-        keys.Held.Clear();
-        game.Frames.RunFrames(1);
+        keys.Press(Key.Escape, () => game.Frames.RunFrames(1));
     }
 }
