@@ -31,9 +31,7 @@ public sealed class LevelSolverTests : IDisposable
 
     public void Dispose()
     {
-        Gulpmire.Engine.Platform.Platform.Reset();
-        Admanager.Instance = null;
-        MainScript.isPaused = MainScript.isWin = MainScript.isFail = false;
+        Gulpmire.Tests.Game.GameState.ResetProcess();
         Directory.Delete(folder, recursive: true);
     }
 

@@ -14,9 +14,8 @@ public sealed class ProgramTests : IDisposable
 
     public void Dispose()
     {
-        Gulpmire.Engine.Platform.Platform.Reset();
-        // A level run leaves the game's process-wide level flags behind.
-        Gulpmire.Game.MainScript.isPaused = Gulpmire.Game.MainScript.isWin = Gulpmire.Game.MainScript.isFail = false;
+        // A level run leaves the game's process-wide state behind, its level flags among it.
+        Gulpmire.Tests.Game.GameState.ResetProcess();
         Directory.Delete(folder, recursive: true);
     }
 

@@ -120,7 +120,7 @@ internal sealed class LevelRun : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(LogLines);
-        HouseAdNetwork.Reset();
+        GameState.ResetProcess();
         Directory.Delete(folder, recursive: true);
     }
 }

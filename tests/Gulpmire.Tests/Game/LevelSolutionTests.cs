@@ -25,13 +25,7 @@ public sealed class LevelSolutionTests : IDisposable
         return levels;
     }
 
-    public void Dispose()
-    {
-        Platform.Reset();
-        HouseAdNetwork.Reset();
-        Admanager.Instance = null;
-        MainScript.isPaused = MainScript.isWin = MainScript.isFail = false;
-    }
+    public void Dispose() => GameState.ResetProcess();
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -59,8 +53,6 @@ public sealed class LevelSolutionTests : IDisposable
     private static LevelOutcome Play(int level, Func<World, IInputSource> input)
     {
         var world = GameState.NewWorld();
-        Admanager.Instance = null;
-        HouseAdNetwork.Reset();
         ComponentRegistry.Register(typeof(ContentNames).Assembly);
         world.Scenes.Source = new FileSceneSource(Scenes);
         Assert.True(world.Scenes.LoadNow(ContentNames.Scenes.Level(level)));

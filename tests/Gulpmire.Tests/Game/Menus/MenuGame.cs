@@ -25,8 +25,6 @@ internal sealed class MenuGame : IDisposable
     {
         World = GameState.NewWorld();
         stored?.Invoke(World.Settings);
-        Admanager.Instance = null;
-        HouseAdNetwork.Reset();
         ComponentRegistry.Register(typeof(ContentNames).Assembly);
         World.Scenes.Source = new FileSceneSource(ContentFolder.FindScenes() ?? throw new InvalidOperationException("content/scenes not found"));
         foreach (var name in ContentNames.Sounds.All)
@@ -102,10 +100,6 @@ internal sealed class MenuGame : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(LogLines);
-        Admanager.Instance = null;
-        HouseAdNetwork.Reset();
-        PlatformServices.Reset();
-        Resources.Clear();
-        MainScript.isPaused = MainScript.isWin = MainScript.isFail = false;
+        GameState.ResetProcess();
     }
 }
