@@ -104,9 +104,10 @@ public sealed partial class Physics3DSystem : IWorldSystem
         rescaled.Clear();
     }
 
+    // Shapes take the scale's magnitudes, so a mirror (the zombie turning round) changes nothing.
     private void NoteIfRescaled(Collider collider)
     {
-        if (collider.Transform.LossyScale != collider.BuiltScale) rescaled.Add(collider);
+        if (Collider.ColliderScale(collider.Transform.LossyScale) != Collider.ColliderScale(collider.BuiltScale)) rescaled.Add(collider);
     }
 
     internal JitterBody CreateBody(Transform transform, MotionType type, Component owner)
