@@ -17,6 +17,7 @@ public abstract class Collider2D : Component, IPhysics2DPart
     private Vector2 offset;
     private bool isTrigger;
     private Physics2DSystem? physics;
+    private Collision2D? asCollision;
 
     public Vector2 Offset
     {
@@ -52,6 +53,12 @@ public abstract class Collider2D : Component, IPhysics2DPart
     }
 
     internal List<Fixture> Fixtures { get; } = [];
+
+    /// <summary>How wide the narrowest of the fixtures is across; infinite without fixtures.</summary>
+    internal float Width { get; private set; } = float.PositiveInfinity;
+
+    /// <summary>What a contact with this collider reports to the other side; it holds nothing else, so one serves every contact.</summary>
+    internal Collision2D AsCollision => asCollision ??= new Collision2D(this);
 
     /// <summary>The body the fixtures hang on: the rigid body's, or a static one of this collider's own.</summary>
     internal AetherBody? Body { get; private set; }
@@ -126,7 +133,14 @@ public abstract class Collider2D : Component, IPhysics2DPart
             Fixtures.Add(fixture);
             builtShapes.Add(shape.Clone());
         }
+        MeasureWidth();
         rigidbody?.ApplyMass();
+    }
+
+    private void MeasureWidth()
+    {
+        Width = float.PositiveInfinity;
+        foreach (var fixture in Fixtures) Width = MathF.Min(Width, ShapeWidth.Of(fixture.Shape));
     }
 
     /// <summary>
@@ -145,6 +159,7 @@ public abstract class Collider2D : Component, IPhysics2DPart
         for (var i = 0; i < Fixtures.Count; i++)
             if (!ShapeRescale.Apply(builtShapes[i], Fixtures[i].Shape, change, radiusScale / builtRadiusScale)) return false;
         BuiltScale = scale;
+        MeasureWidth();
         (Body.Tag as Rigidbody2D)?.ApplyMass();
         // What sleeps on a shrinking block would otherwise hang in the air until the block is gone.
         Physics2DSystem.WakeTouching(Body);
@@ -171,6 +186,7 @@ public abstract class Collider2D : Component, IPhysics2DPart
         }
         Fixtures.Clear();
         builtShapes.Clear();
+        Width = float.PositiveInfinity;
         Body = null;
         OwnsBody = false;
     }
@@ -180,6 +196,7 @@ public abstract class Collider2D : Component, IPhysics2DPart
     {
         Fixtures.Clear();
         builtShapes.Clear();
+        Width = float.PositiveInfinity;
         Body = null;
         OwnsBody = false;
     }
