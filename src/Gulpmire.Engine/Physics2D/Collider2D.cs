@@ -17,7 +17,6 @@ public abstract class Collider2D : Component, IPhysics2DPart
     private Vector2 offset;
     private bool isTrigger;
     private Physics2DSystem? physics;
-    private Collision2D? asCollision;
 
     public Vector2 Offset
     {
@@ -53,12 +52,6 @@ public abstract class Collider2D : Component, IPhysics2DPart
     }
 
     internal List<Fixture> Fixtures { get; } = [];
-
-    /// <summary>How wide the narrowest of the fixtures is across; infinite without fixtures.</summary>
-    internal float Width { get; private set; } = float.PositiveInfinity;
-
-    /// <summary>What a contact with this collider reports to the other side; it holds nothing else, so one serves every contact.</summary>
-    internal Collision2D AsCollision => asCollision ??= new Collision2D(this);
 
     /// <summary>The body the fixtures hang on: the rigid body's, or a static one of this collider's own.</summary>
     internal AetherBody? Body { get; private set; }
@@ -133,14 +126,7 @@ public abstract class Collider2D : Component, IPhysics2DPart
             Fixtures.Add(fixture);
             builtShapes.Add(shape.Clone());
         }
-        MeasureWidth();
         rigidbody?.ApplyMass();
-    }
-
-    private void MeasureWidth()
-    {
-        Width = float.PositiveInfinity;
-        foreach (var fixture in Fixtures) Width = MathF.Min(Width, ShapeWidth.Of(fixture.Shape));
     }
 
     /// <summary>
@@ -159,7 +145,6 @@ public abstract class Collider2D : Component, IPhysics2DPart
         for (var i = 0; i < Fixtures.Count; i++)
             if (!ShapeRescale.Apply(builtShapes[i], Fixtures[i].Shape, change, radiusScale / builtRadiusScale)) return false;
         BuiltScale = scale;
-        MeasureWidth();
         (Body.Tag as Rigidbody2D)?.ApplyMass();
         // What sleeps on a shrinking block would otherwise hang in the air until the block is gone.
         Physics2DSystem.WakeTouching(Body);
@@ -186,7 +171,6 @@ public abstract class Collider2D : Component, IPhysics2DPart
         }
         Fixtures.Clear();
         builtShapes.Clear();
-        Width = float.PositiveInfinity;
         Body = null;
         OwnsBody = false;
     }
@@ -196,7 +180,6 @@ public abstract class Collider2D : Component, IPhysics2DPart
     {
         Fixtures.Clear();
         builtShapes.Clear();
-        Width = float.PositiveInfinity;
         Body = null;
         OwnsBody = false;
     }

@@ -64,12 +64,11 @@ public sealed partial class Physics2DSystem : IWorldSystem
                 rigidbody.Body!.ApplyForce(gravity * (rigidbody.GravityScale * rigidbody.Body.Mass));
             fastest = MathF.Max(fastest, rigidbody.StepTravel(dt, gravity.Length()));
         }
-        // Continuous collision keeps a body from passing through something within one step. No body can while
-        // every one moves less than half the narrowest collider a step (nor one that moves less than the
-        // library lets shapes sink into each other), and the library's pass copies both shapes of every
-        // touching pair whenever it runs.
+        // Continuous collision keeps fast bodies from passing through others; a step in which nothing moves as
+        // far as the library lets shapes sink into each other needs none, and its pass copies the shapes of
+        // every touching pair.
         var continuous = Settings.ContinuousPhysics;
-        Settings.ContinuousPhysics = continuous && fastest >= Settings.LinearSlop && fastest >= NarrowestCollider() / 2f;
+        Settings.ContinuousPhysics = continuous && fastest >= Settings.LinearSlop;
         try
         {
             world.Step(dt);
@@ -81,15 +80,6 @@ public sealed partial class Physics2DSystem : IWorldSystem
         WriteBack();
     }
 
-    private float NarrowestCollider()
-    {
-        var narrowest = float.PositiveInfinity;
-        foreach (var collider in statics) narrowest = MathF.Min(narrowest, collider.Width);
-        foreach (var rigidbody in rigidbodies)
-            foreach (var collider in rigidbody.Colliders) narrowest = MathF.Min(narrowest, collider.Width);
-        return narrowest;
-    }
-
     public void AfterFixedStep()
     {
         var count = begun.Count;
@@ -97,8 +87,8 @@ public sealed partial class Physics2DSystem : IWorldSystem
         {
             var (a, b) = begun[i];
             if (!a.IsActiveAndEnabled || !b.IsActiveAndEnabled || ReportedBefore(i)) continue;
-            ObjectHooks.Call(a.GameObject, nameof(Component.OnCollisionEnter2D), b.AsCollision, static (c, hit) => c.OnCollisionEnter2D(hit));
-            ObjectHooks.Call(b.GameObject, nameof(Component.OnCollisionEnter2D), a.AsCollision, static (c, hit) => c.OnCollisionEnter2D(hit));
+            ObjectHooks.Call(a.GameObject, nameof(Component.OnCollisionEnter2D), new Collision2D(b), static (c, hit) => c.OnCollisionEnter2D(hit));
+            ObjectHooks.Call(b.GameObject, nameof(Component.OnCollisionEnter2D), new Collision2D(a), static (c, hit) => c.OnCollisionEnter2D(hit));
         }
         begun.Clear();
     }

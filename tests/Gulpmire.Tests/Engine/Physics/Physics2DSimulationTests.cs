@@ -106,27 +106,6 @@ public class Physics2DSimulationTests
     }
 
     [Fact]
-    public void A_body_sliding_along_the_ground_is_stepped_without_garbage()
-    {
-        var world = new World();
-        Box(world, "ground", Vector2.Zero, new(100f, 1f));
-        var crate = Box(world, "crate", new(-40f, 1f), Vector2.One, BodyType.Dynamic);
-        var body = crate.GetComponent<Rigidbody2D>()!;
-        body.FixedRotation = true;
-        Run(world, 1f);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-        {
-            body.Velocity = new Vector2(3f, body.Velocity.Y);
-            world.Tick(Step);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.InRange(crate.Transform.Position.X, -35f, -33f);
-    }
-
-    [Fact]
     public void Moving_the_transform_in_the_fixed_step_moves_the_body_and_gravity_still_acts()
     {
         var world = new World();
