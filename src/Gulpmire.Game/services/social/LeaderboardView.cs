@@ -41,7 +41,8 @@ public sealed class LeaderboardView : Component
         var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
         var backdrop = OverlayParts.Panel(Transform, "backdrop", middle, new Vector2(Screen.Width, Screen.Height), Backdrop, 0f);
         backdrop.AddComponent<Button>().OnClick.AddListener(Close);
-        OverlayParts.Panel(Transform, "panel", middle, new Vector2(760f, 540f), Panel, 24f, Edge);
+        // The panel lets presses through to the backdrop under it: a click on the list closes the view too.
+        OverlayParts.Panel(Transform, "panel", middle, new Vector2(760f, 540f), Panel, 24f, Edge).GetComponent<Image>()!.RaycastTarget = false;
 
         Label("title", $"Leaderboard: {Social.localUser.userName}", new Vector2(640f, 585f), 36f, TextAlign.Center);
         var total = 0;

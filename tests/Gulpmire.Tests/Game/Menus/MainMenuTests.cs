@@ -182,6 +182,23 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(game.World.FindIncludingInactive(Objects.ExitMask)!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(640f, 300f)] // on the list, over the play button
+    [InlineData(60f, 60f)] // beside the list
+    public void A_click_anywhere_on_the_leaderboard_closes_it_and_nothing_behind_it_takes_the_press(float x, float y)
+    {
+        game.Seconds(1.1f);
+        game.Click(Buttons.GameCenter);
+        var clicks = Clicks;
+
+        game.Click(new System.Numerics.Vector2(x, y));
+        game.Seconds(1.1f);
+
+        Assert.Null(game.World.Find(LeaderboardView.ObjectName));
+        Assert.Equal(clicks, Clicks);
+        Assert.Equal(Scenes.MainMenu, game.Scene);
+    }
+
     [Fact]
     public void While_the_question_is_open_the_menu_behind_it_takes_no_presses()
     {
