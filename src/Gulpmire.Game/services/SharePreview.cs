@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gulpmire.Engine;
+using Gulpmire.Engine.Input;
 using Gulpmire.Engine.Platform;
 using Gulpmire.Engine.Rendering;
 using Gulpmire.Engine.UI;
@@ -37,6 +38,9 @@ public sealed class SharePreview : Component
     protected override void Start()
     {
         SharePopupWatermark?.SetActive(false);
+        // The back key closes the popup, and only it.
+        World.GetSystem<InputSystem>();
+        World.GetSystem<OverlayBackKey>();
     }
 
     public void TakeScreenshot()
@@ -51,7 +55,10 @@ public sealed class SharePreview : Component
         StartCoroutine(getScreenshot());
     }
 
-    /// <summary>Closes the popup (its close button calls this).</summary>
+    /// <summary>True while the popup of a capture is on screen.</summary>
+    public bool PopupOpen => SharePopupWindow.Exists() && SharePopupWindow!.ActiveInHierarchy;
+
+    /// <summary>Closes the popup (its close button and the back key call this).</summary>
     public void ClosePopup() => SharePopupWindow?.SetActive(false);
 
     public IEnumerator<Wait> getScreenshot()

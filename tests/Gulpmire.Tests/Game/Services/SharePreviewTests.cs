@@ -1,9 +1,11 @@
 using System.Numerics;
 using Gulpmire.Engine;
+using Gulpmire.Engine.Input;
 using Gulpmire.Engine.Platform;
 using Gulpmire.Engine.Rendering;
 using Gulpmire.Engine.UI;
 using Gulpmire.Game;
+using Gulpmire.Tests.Engine;
 
 namespace Gulpmire.Tests.Game.Services;
 
@@ -78,6 +80,33 @@ public sealed class SharePreviewTests : IDisposable
         var sprite = share.SharePopupImage!.Sprite!;
         Assert.Same(share.createdTexture, sprite.Picture);
         Assert.Equal((0, 0, 1024, 576, new Vector2(0.5f, 0.5f), 100f), (sprite.X, sprite.Y, sprite.Width, sprite.Height, sprite.Pivot, sprite.PixelsPerUnit));
+    }
+
+    private sealed class BackKeyReader : Component
+    {
+        public int Presses;
+
+        protected internal override void Update()
+        {
+            if (Gulpmire.Engine.Input.Input.BackPressed) Presses++;
+        }
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_popup_and_is_used_up_by_it()
+    {
+        var keys = new TestInput();
+        Platform.Input = keys;
+        var behind = world.CreateObject("behind").AddComponent<BackKeyReader>();
+        share.TakeScreenshot();
+        world.Tick(0.02f);
+
+        keys.Press(Key.Escape, () => world.Tick(0.02f));
+        Assert.False(popup.ActiveSelf);
+        Assert.Equal(0, behind.Presses);
+
+        keys.Press(Key.Escape, () => world.Tick(0.02f));
+        Assert.Equal(1, behind.Presses);
     }
 
     [Fact]
