@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gulpmire.Engine.Animation;
-using Gulpmire.Engine.Physics2D;
 using Gulpmire.Engine.Rendering;
 
 namespace Gulpmire.Game;
@@ -26,13 +25,13 @@ public sealed class BlockLook : Renderer
     {
         block = GetComponent<TouchBlock>();
         animator = GetComponent<Animator>();
-        startSize = WorldSize();
+        startSize = ObjectSpace.BoxSize(Transform);
     }
 
     public override void Draw(IDrawContext draw)
     {
         var pen = new LookPen(draw, ObjectSpace.Rigid(Transform), Color.A);
-        var size = WorldSize();
+        var size = ObjectSpace.BoxSize(Transform);
         if (size.X <= 0.01f || size.Y <= 0.01f) return;
         var shrink = startSize.X > 0f ? size.X / startSize.X : 1f;
         switch (block?.type)
@@ -46,13 +45,6 @@ public sealed class BlockLook : Renderer
             default: Stone(pen, size); break;
         }
         if (animator?.CurrentState == ContentNames.ExplodeTrigger) Cracks(pen, size, shrink, Palette.Ink);
-    }
-
-    private Vector2 WorldSize()
-    {
-        var local = GetComponent<BoxCollider2D>()?.Size ?? Vector2.One;
-        var scale = Transform.LossyScale;
-        return new Vector2(local.X * MathF.Abs(scale.X), local.Y * MathF.Abs(scale.Y));
     }
 
     private void Wood(LookPen pen, Vector2 size)

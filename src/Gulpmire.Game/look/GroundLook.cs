@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gulpmire.Engine.Physics2D;
 using Gulpmire.Engine.Rendering;
 
 namespace Gulpmire.Game;
@@ -16,9 +15,7 @@ public sealed class GroundLook : Renderer
 
     public override void Draw(IDrawContext draw)
     {
-        var local = GetComponent<BoxCollider2D>()?.Size ?? Vector2.One;
-        var scale = Transform.LossyScale;
-        var size = new Vector2(local.X * MathF.Abs(scale.X), local.Y * MathF.Abs(scale.Y));
+        var size = ObjectSpace.BoxSize(Transform);
         if (size.X <= 0.01f || size.Y <= 0.01f) return;
         var pen = new LookPen(draw, ObjectSpace.Rigid(Transform), Color.A);
         var half = size * 0.5f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gulpmire.Engine;
+using Gulpmire.Engine.Physics2D;
 
 namespace Gulpmire.Game;
 
@@ -14,6 +15,14 @@ internal readonly struct ObjectSpace(Matrix4x4 toWorld)
     /// <summary>Position and rotation only: details keep their size in world units whatever the scale.</summary>
     public static ObjectSpace Rigid(Transform transform) =>
         new(Matrix4x4.CreateRotationZ(transform.Angle * MathF.PI / 180f) * Matrix4x4.CreateTranslation(transform.Position));
+
+    /// <summary>World size of the object's box collider (a unit square without one) under the object's scale, mirroring ignored.</summary>
+    public static Vector2 BoxSize(Transform transform)
+    {
+        var local = transform.GameObject.GetComponent<BoxCollider2D>()?.Size ?? Vector2.One;
+        var scale = transform.LossyScale;
+        return new Vector2(local.X * MathF.Abs(scale.X), local.Y * MathF.Abs(scale.Y));
+    }
 
     public Vector2 Point(Vector2 local) => Vector2.Transform(local, toWorld);
 
