@@ -1,4 +1,3 @@
-using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using nkast.Aether.Physics2D.Dynamics.Joints;
@@ -57,26 +56,10 @@ public sealed partial class Physics2DSystem : IWorldSystem
     {
         Sync();
         var gravity = world.Gravity;
-        var fastest = 0f;
         foreach (var rigidbody in rigidbodies)
-        {
             if (rigidbody.NeedsGravityForce)
                 rigidbody.Body!.ApplyForce(gravity * (rigidbody.GravityScale * rigidbody.Body.Mass));
-            fastest = MathF.Max(fastest, rigidbody.StepTravel(dt, gravity.Length()));
-        }
-        // Continuous collision keeps fast bodies from passing through others; a step in which nothing moves as
-        // far as the library lets shapes sink into each other needs none, and its pass copies the shapes of
-        // every touching pair.
-        var continuous = Settings.ContinuousPhysics;
-        Settings.ContinuousPhysics = continuous && fastest >= Settings.LinearSlop;
-        try
-        {
-            world.Step(dt);
-        }
-        finally
-        {
-            Settings.ContinuousPhysics = continuous;
-        }
+        world.Step(dt);
         WriteBack();
     }
 
@@ -87,8 +70,8 @@ public sealed partial class Physics2DSystem : IWorldSystem
         {
             var (a, b) = begun[i];
             if (!a.IsActiveAndEnabled || !b.IsActiveAndEnabled || ReportedBefore(i)) continue;
-            ObjectHooks.Call(a.GameObject, nameof(Component.OnCollisionEnter2D), new Collision2D(b), static (c, hit) => c.OnCollisionEnter2D(hit));
-            ObjectHooks.Call(b.GameObject, nameof(Component.OnCollisionEnter2D), new Collision2D(a), static (c, hit) => c.OnCollisionEnter2D(hit));
+            ObjectHooks.Call(a.GameObject, nameof(Component.OnCollisionEnter2D), b.AsCollision, static (c, hit) => c.OnCollisionEnter2D(hit));
+            ObjectHooks.Call(b.GameObject, nameof(Component.OnCollisionEnter2D), a.AsCollision, static (c, hit) => c.OnCollisionEnter2D(hit));
         }
         begun.Clear();
     }

@@ -1,4 +1,3 @@
-using nkast.Aether.Physics2D.Collision.Shapes;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
@@ -155,36 +154,6 @@ public sealed class Rigidbody2D : Component, IPhysics2DPart
     {
         // The library only switches gravity off; other scales add the difference as a force each step.
         if (Body is not null) Body.IgnoreGravity = gravityScale != 1f;
-    }
-
-    /// <summary>How far a point of the body can get in the coming step at most, from its motion and gravity.</summary>
-    internal float StepTravel(float dt, float gravity)
-    {
-        if (Body is not { Awake: true } body || body.BodyType == AetherBodyType.Static) return 0f;
-        var fall = body.BodyType == AetherBodyType.Dynamic ? gravity * MathF.Max(1f, MathF.Abs(gravityScale)) * dt : 0f;
-        var travel = (body.LinearVelocity.Length() + fall) * dt;
-        return body.AngularVelocity == 0f ? travel : travel + (MathF.Abs(body.AngularVelocity) * dt * Reach(body));
-    }
-
-    /// <summary>The furthest any of the body's shapes reaches from its centre of mass.</summary>
-    private static float Reach(AetherBody body)
-    {
-        var centre = body.LocalCenter;
-        var reach = 0f;
-        foreach (var fixture in body.FixtureList)
-        {
-            switch (fixture.Shape)
-            {
-                case PolygonShape polygon:
-                    foreach (var corner in polygon.Vertices)
-                        reach = MathF.Max(reach, (corner - centre).Length() + polygon.Radius);
-                    break;
-                case CircleShape circle:
-                    reach = MathF.Max(reach, (circle.Position - centre).Length() + circle.Radius);
-                    break;
-            }
-        }
-        return reach;
     }
 
     internal bool NeedsGravityForce => Body is { Awake: true, BodyType: AetherBodyType.Dynamic } && gravityScale != 1f && gravityScale != 0f;
