@@ -16,14 +16,8 @@ public sealed class LevelSolutionTests : IDisposable
 
     private static readonly string Scenes = ContentFolder.FindScenes() ?? throw new InvalidOperationException("content/scenes not found");
 
-    /// <summary>The game's levels that have a scene file.</summary>
-    public static TheoryData<int> Levels()
-    {
-        var levels = new TheoryData<int>();
-        for (var n = 1; n <= GameData.totalLevel; n++)
-            if (File.Exists(ScenePath(n))) levels.Add(n);
-        return levels;
-    }
+    /// <summary>Every level of the game: a missing scene file fails its cases rather than going unchecked.</summary>
+    public static TheoryData<int> Levels() => [.. Enumerable.Range(1, GameData.totalLevel)];
 
     public void Dispose() => GameState.ResetProcess();
 
