@@ -29,9 +29,10 @@ public class ActorStageBench
         world = new World();
         world.Scenes.Source = new FileSceneSource(folder);
         world.Scenes.LoadNow("Busy");
-        // The chips get moving, and the zombie settles on the ground.
+        // The chips get moving (not the zombie's hint body, which rides with the zombie), and the zombie settles
+        // on the ground.
         foreach (var chip in world.FindObjectsOfType<Engine.Physics3D.Rigidbody>())
-            chip.Velocity = new System.Numerics.Vector3(chip.Transform.Position.X > 0 ? -0.01f : 0.01f, 0.01f, 0);
+            if (!chip.IsKinematic) chip.Velocity = new System.Numerics.Vector3(chip.Transform.Position.X > 0 ? -0.01f : 0.01f, 0.01f, 0);
         for (var i = 0; i < 60; i++) world.Tick(1f / 60);
     }
 
