@@ -30,7 +30,7 @@ public sealed class InputScriptPlayer : IInputSource
     private readonly World world;
     private readonly string source;
     private readonly List<Step> steps;
-    private readonly bool[] done;
+    private readonly List<bool> done;
     private readonly HashSet<Key> keys = [];
     private readonly HashSet<Key> keysChanged = [];
     private int next;
@@ -43,7 +43,20 @@ public sealed class InputScriptPlayer : IInputSource
         this.world = world;
         source = script.Source;
         steps = [.. script.Actions.SelectMany(Expand).OrderBy(s => s.Time)];
-        done = new bool[steps.Count];
+        done = [.. new bool[steps.Count]];
+    }
+
+    /// <summary>
+    /// Goes on with more actions, none earlier than the ones already given: a player that decides as the run
+    /// goes (a monkey test) plays exactly what the two scripts written one after the other would.
+    /// </summary>
+    public void Append(InputScript more)
+    {
+        var added = more.Actions.SelectMany(Expand).ToList();
+        if (added.Count > 0 && steps.Count > 0 && added[0].Time < steps[^1].Time)
+            throw new ArgumentException($"{more.Source}: its first action at {added[0].Time} s comes before the last one given ({steps[^1].Time} s).", nameof(more));
+        steps.AddRange(added);
+        done.AddRange(new bool[added.Count]);
     }
 
     /// <summary>True once every step has been played.</summary>

@@ -104,4 +104,27 @@ public class InputScriptTests
 
         Assert.Equal(a, b);
     }
+
+    [Fact]
+    public void Actions_given_while_playing_play_as_the_whole_script_would_and_none_may_come_earlier()
+    {
+        const string first = "0 down 10 10\n0.02 move 50 50";
+        const string then = "0.05 up\n0.1 drag 100 100 300 100 0.1\n0.3 key A";
+        using var whole = new PlatformWorld();
+        var expected = Play(whole, first + "\n" + then, 30);
+
+        using var growing = new PlatformWorld();
+        var player = new InputScriptPlayer(InputScript.Parse(first), growing.World);
+        PlatformServices.Input = player;
+        var seen = new List<string>();
+        for (var i = 0; i < 30; i++)
+        {
+            if (i == 2) player.Append(InputScript.Parse(then));
+            growing.Tick();
+            seen.Add(InputState.TouchCount > 0 ? $"{InputState.GetTouch(0).Phase} {InputState.MousePosition.X:0},{InputState.MousePosition.Y:0}" : "-");
+        }
+
+        Assert.Equal(expected.Select(s => s.Replace(" space", "", StringComparison.Ordinal)), seen);
+        Assert.Throws<ArgumentException>(() => player.Append(InputScript.Parse("0.2 key B")));
+    }
 }
