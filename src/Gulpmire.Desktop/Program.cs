@@ -73,9 +73,10 @@ public static class Program
         try
         {
             if (options.SolveTries is { } tries) return Solve(options, tries, stdout);
-            var world = GameSetup.CreateWorld(options, new FileSettingsStore(dataFolder));
-            var player = script is null ? null : new InputScriptPlayer(script, world);
-            return options.Headless ? HeadlessRun.Run(world, options, player, stdout) : GameWindow.Run(world, options, player, stdout);
+            var pending = GameSetup.Begin(options, new FileSettingsStore(dataFolder));
+            if (!options.Headless) return GameWindow.Run(pending, options, script, stdout);
+            var world = GameSetup.Finish(pending);
+            return HeadlessRun.Run(world, options, script is null ? null : new InputScriptPlayer(script, world), stdout);
         }
         catch (StartupException e)
         {

@@ -25,20 +25,17 @@ internal sealed unsafe class TextFace : IDisposable
         this.spacingPerSize = spacingPerSize;
     }
 
-    /// <summary>Needs an open window (the glyph atlas is a texture).</summary>
-    public static TextFace Load(string? path)
+    /// <summary>Rasterises the face's glyphs; no window needed (a worker thread may do it while the window opens).</summary>
+    public static FontGlyphs? Rasterize(string? path) => FontGlyphs.Rasterize(path, AtlasSize, Codepoints());
+
+    /// <summary>Needs an open window; null glyphs give raylib's built-in font.</summary>
+    public static TextFace Load(FontGlyphs? glyphs)
     {
-        if (path is not null)
+        if (glyphs is not null)
         {
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-            {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                return new TextFace(font, ownsFont: true, spacingPerSize: 0f);
-            }
-            Log.Warning($"Couldn't load the font '{path}'; text uses the built-in font.");
+            var font = glyphs.Upload();
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return new TextFace(font, ownsFont: true, spacingPerSize: 0f);
         }
         // The built-in font needs a little space between letters to read well.
         return new TextFace(Raylib.GetFontDefault(), ownsFont: false, spacingPerSize: 0.1f);

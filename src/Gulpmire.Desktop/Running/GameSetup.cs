@@ -11,35 +11,63 @@ internal static class GameSetup
     /// <summary>The scene the game opens with when the command line names none.</summary>
     public const string FirstScene = "splash";
 
-    public static World CreateWorld(CommandLineOptions options, SettingsStore settings) =>
-        CreateWorld(options, settings, ContentFolder.FindScenes()
+    public static World CreateWorld(CommandLineOptions options, SettingsStore settings) => Finish(Begin(options, settings));
+
+    public static World CreateWorld(CommandLineOptions options, SettingsStore settings, string scenes) => Finish(Begin(options, settings, scenes));
+
+    /// <summary>
+    /// Makes the sounds and the world on a worker thread, so that the window can open meanwhile;
+    /// <see cref="Finish"/> waits for it and throws its fault (an unknown or faulty first scene).
+    /// </summary>
+    public static Task<World> Begin(CommandLineOptions options, SettingsStore settings) =>
+        Begin(options, settings, ContentFolder.FindScenes()
             ?? throw new StartupException("The game's content folder (content/scenes) wasn't found beside the program."));
 
-    public static World CreateWorld(CommandLineOptions options, SettingsStore settings, string scenes)
+    public static Task<World> Begin(CommandLineOptions options, SettingsStore settings, string scenes) => Task.Run(() =>
     {
         ComponentRegistry.Register(typeof(ContentNames).Assembly);
-        GameSounds.RegisterAll();
-        var world = new World(settings);
-        world.Scenes.Source = new FileSceneSource(scenes);
+        var source = new FileSceneSource(scenes);
         var first = options.Scene ?? FirstScene;
-        if (!world.Scenes.Exists(first))
+        var exact = source.Resolve(first);
+        if (exact is null)
         {
-            var known = string.Join(", ", world.Scenes.Source.Names.Order(StringComparer.OrdinalIgnoreCase));
+            var known = string.Join(", ", source.Names.Order(StringComparer.OrdinalIgnoreCase));
             throw new StartupException($"there is no scene named '{first}' (scenes: {known})", exitCode: 2);
         }
         try
         {
-            // The fault is the one line the user sees; the load below reuses the checked scene.
-            world.Scenes.Source.Prepare(world.Scenes.Source.Resolve(first)!);
+            // The fault is the one line the user sees; the load reuses the checked scene.
+            source.Prepare(exact);
         }
         catch (SceneFileException e)
         {
             throw new StartupException($"the scene '{first}' can't be loaded: {e.Message}");
         }
-        if (!world.Scenes.LoadNow(first))
+        PrepareMainMenuAfterSplash(source, exact);
+        GameSounds.RegisterAll();
+        var world = new World(settings);
+        world.Scenes.Source = source;
+        if (!world.Scenes.LoadNow(exact))
             throw new StartupException($"The scene '{first}' couldn't be loaded (see the log above).");
         return world;
+    });
+
+    // The splash moves on to the main menu at once: checked now, while the window opens, the menu is ready
+    // for the first frame. A fault in it is the splash's to report when it asks for the menu.
+    private static void PrepareMainMenuAfterSplash(FileSceneSource source, string first)
+    {
+        if (first != FirstScene || source.Resolve(ContentNames.Scenes.MainMenu) is not { } menu) return;
+        try
+        {
+            source.Prepare(menu);
+        }
+        catch (SceneFileException)
+        {
+        }
     }
+
+    /// <summary>The world once it is made; its fault, if any, as it was thrown.</summary>
+    public static World Finish(Task<World> pending) => pending.GetAwaiter().GetResult();
 
     /// <summary>The game's scene files, with the game's components known to the loader.</summary>
     public static FileSceneSource Scenes()

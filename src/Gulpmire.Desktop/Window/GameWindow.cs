@@ -24,13 +24,14 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     private const int MinimumHeight = 180;
 
     private readonly RaylibDrawContext draw;
-    private readonly RaylibAudio? audio;
+    private RaylibAudio? audio;
     private Letterbox letterbox;
 
-    private GameWindow()
+    private GameWindow(Task<FontGlyphs?> glyphs)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // Hidden until the world is made: a faulty scene found meanwhile closes it unseen.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Screen.Width, Screen.Height, Title);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape is the game's back key, never "close the window".
@@ -39,15 +40,20 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
         // Shapes arrive in either winding; none may vanish for facing away.
         Rlgl.DisableBackfaceCulling();
         letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        draw = new RaylibDrawContext(TextFace.Load(FontLocator.Find()));
-        audio = RaylibAudio.Open();
+        draw = new RaylibDrawContext(TextFace.Load(glyphs.GetAwaiter().GetResult()));
     }
 
     /// <summary>Runs the game until the window closes, the game quits or the run's limit is reached.</summary>
-    public static int Run(World world, CommandLineOptions options, InputScriptPlayer? script, TextWriter stdout)
+    /// <param name="pending">The world being made meanwhile (see <see cref="GameSetup.Begin(CommandLineOptions, Engine.Storage.SettingsStore)"/>).</param>
+    public static int Run(Task<World> pending, CommandLineOptions options, InputScript? script, TextWriter stdout)
     {
-        using var window = new GameWindow();
-        return window.Loop(world, options, script, stdout);
+        // The glyphs are drawn while raylib opens the window.
+        using var window = new GameWindow(Task.Run(() => TextFace.Rasterize(FontLocator.Find())));
+        var world = GameSetup.Finish(pending);
+        // Opened once the world stands, so that a faulty scene is the only line the user gets.
+        window.audio = RaylibAudio.Open();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return window.Loop(world, options, script is null ? null : new InputScriptPlayer(script, world), stdout);
     }
 
     public void Draw(World world) => FrameDrawer.Draw(world, draw);
