@@ -190,7 +190,9 @@ public sealed class LevelMenu : Component
     {
         ShowAdvert();
         var data = GameData.getInstance();
-        data.cLevel = data.levelPassed < GameData.totalLevel ? data.levelPassed : GameData.totalLevel;
+        // The game never stores a level passed outside 0..19, but an edited settings file may: such a
+        // value would ask for a level that does not exist and leave the screen black.
+        data.cLevel = Math.Clamp(data.levelPassed, 0, GameData.totalLevel - 1);
         fadeIn(ContentNames.Scenes.Level(data.cLevel + 1));
         GameManager.getInstance().playSfx(Sounds.Click);
     }

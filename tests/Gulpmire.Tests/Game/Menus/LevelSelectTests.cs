@@ -179,6 +179,9 @@ public sealed class LevelSelectTests : IDisposable
     [Theory]
     [InlineData(0, "level1")]
     [InlineData(19, "level20")]
+    // Only an edited or foreign settings file holds these; the game itself never stores them.
+    [InlineData(25, "level20")]
+    [InlineData(-3, "level1")]
     public void Continue_plays_the_level_after_the_highest_won(int passed, string scene)
     {
         game.World.Scenes.Register(scene, _ => { });
