@@ -46,7 +46,9 @@ public sealed class MainScript : Component
             case "level1":
             case "level7":
                 sound.stopMusic("");
-                sound.playMusic(Sounds.BgMusic, false);
+                // Forced: the tune just stopped is still the background music by name, and an unforced
+                // request for it would do nothing, leaving the game silent from here on.
+                sound.playMusic(Sounds.BgMusic, true);
                 break;
             case ContentNames.Scenes.Show2:
                 sound.stopMusic("");

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Gulpmire.Engine;
+using Gulpmire.Engine.Audio;
+using Gulpmire.Engine.Platform;
 using Gulpmire.Engine.Rendering;
 using Gulpmire.Engine.UI;
 using Gulpmire.Game;
@@ -219,6 +221,25 @@ public class LevelControllerTests
         Assert.Equal(loads + 1, run.World.Scenes.LoadCount);
         Assert.Equal(1f, run.World.Time.TimeScale);
         Assert.False(MainScript.isWin || MainScript.isFail);
+    }
+
+    [Theory]
+    [InlineData("level1")]
+    [InlineData("level7")]
+    [InlineData("level8")]
+    public void The_background_music_plays_on_into_every_level(string level)
+    {
+        using var run = new LevelRun();
+        var sound = GameManager.getInstance();
+        sound.playMusic(ContentNames.Sounds.BgMusic, false); // as the main menu starts it
+        var voices = (SilentAudioOutput)Platform.Audio;
+
+        run.OpenAndSettle(level);
+
+        Assert.Contains(voices.Voices, v => v.Clip.Name == ContentNames.Sounds.BgMusic && v.Loop && !v.Stopped);
+        // Back on the main menu it goes on too.
+        sound.playMusic(ContentNames.Sounds.BgMusic, false);
+        Assert.Contains(voices.Voices, v => v.Clip.Name == ContentNames.Sounds.BgMusic && v.Loop && !v.Stopped);
     }
 
     [Theory]
