@@ -31,6 +31,10 @@ public sealed class SwipeHandler : Component
     [RuntimeOnly] public float startTime;
     [RuntimeOnly] public LevelMenu? levelMenu;
 
+    // A press still held from the scene before has no start here: its first step would be measured from
+    // (0, 0) and throw the pages half a screen. Only a touch that began on this screen is followed.
+    private bool touchBegan;
+
     protected override void Start() => levelMenu = Find(Objects.Canvas)?.GetComponent<LevelMenu>();
 
     protected override void Update()
@@ -45,6 +49,7 @@ public sealed class SwipeHandler : Component
         switch (touch.Phase)
         {
             case TouchPhase.Began:
+                touchBegan = true;
                 startTime = Time.Seconds;
                 finalPosition = Vector3.Zero;
                 length = 0f;
@@ -52,6 +57,7 @@ public sealed class SwipeHandler : Component
                 oldpos = p;
                 break;
             case TouchPhase.Moved:
+                if (!touchBegan) break;
                 if (handleSwipes && p.X != oldpos.X)
                 {
                     var step = p - oldpos;
@@ -62,9 +68,12 @@ public sealed class SwipeHandler : Component
                 oldpos = p;
                 break;
             case TouchPhase.Canceled:
+                touchBegan = false;
                 if (levelMenu.Exists()) levelMenu!.swipePage(CancelledForce);
                 break;
             case TouchPhase.Ended:
+                if (!touchBegan) break;
+                touchBegan = false;
                 endpos = p;
                 finalPosition = endpos - startpos;
                 length = ReleaseLength(finalPosition, Time.DeltaTime);

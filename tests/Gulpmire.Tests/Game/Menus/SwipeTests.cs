@@ -68,6 +68,34 @@ public sealed class SwipeTests : IDisposable
     }
 
     [Fact]
+    public void A_press_held_since_the_scene_before_moves_no_page_when_it_is_dragged()
+    {
+        game.Pointer.Pointer = new Vector2(600, 300);
+        game.Pointer.Held = MouseButtons.Left;
+        game.Open(ContentNames.Scenes.MainMenu);
+        game.Open(ContentNames.Scenes.LevelMenu); // the press began on the screen before
+        game.Seconds(1.1f);
+        var loads = game.World.Scenes.LoadCount;
+
+        for (var x = 610; x <= 640; x += 10)
+        {
+            game.Pointer.Pointer = new Vector2(x, 300);
+            game.Tick();
+            Assert.Equal(640f, PageX);
+        }
+        game.Pointer.Held = MouseButtons.None;
+        game.Tick();
+        game.Seconds(0.5f);
+
+        Assert.Equal(0, Menu.page);
+        Assert.False(Menu.isMoving);
+        // The next tap on a level opens it, as ever.
+        game.Click("level1");
+        game.Seconds(1.1f);
+        Assert.True(game.World.Scenes.LoadCount > loads);
+    }
+
+    [Fact]
     public void A_touch_the_system_cancels_turns_the_page_by_the_flick_rule()
     {
         Menu.move(-10f);
