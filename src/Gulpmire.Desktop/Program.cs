@@ -1,3 +1,4 @@
+using Gulpmire.Desktop.Benchmarks;
 using Gulpmire.Desktop.CommandLine;
 using Gulpmire.Desktop.Running;
 using Gulpmire.Desktop.Window;
@@ -36,11 +37,7 @@ public static class Program
             stdout.Write(CommandLineParser.Usage());
             return 0;
         }
-        if (options.Bench)
-        {
-            stdout.WriteLine("gulpmire: --bench is not built yet.");
-            return 1;
-        }
+        if (options.Bench) return BenchCommand.Run(environment, stdout);
         // Checked before raylib is touched: it takes the process down when there is no display.
         if (!options.Headless && options.SolveTries is null && (DisplayCheck.MissingDisplay(environment) ?? DisplayCheck.UnreachableDisplay(environment)) is { } noDisplay)
         {

@@ -29,7 +29,7 @@ internal static class CommandLineParser
         new("--log", "FILE", "write the debug log here (default: gulpmire.log in the settings folder)", (o, v) => o with { LogPath = v }),
         new("--solve", "TRIES", "search the --scene level for winning taps (every single tap, then TRIES random sequences; each try lasts --seconds, default 12)",
             (o, v) => o with { SolveTries = ParseTries(v) }),
-        new("--bench", null, "run the benchmark scenes and print their timings", (o, _) => o with { Bench = true }),
+        new("--bench", null, "measure the game on this machine beside the bare libraries and print the figures", (o, _) => o with { Bench = true }),
     ];
 
     private static readonly Dictionary<string, string> Aliases = new(StringComparer.Ordinal)

@@ -11,7 +11,7 @@ namespace Gulpmire.Desktop.Rendering;
 internal sealed unsafe class TextFace : IDisposable
 {
     // Big enough that a title on a 4K screen is still drawn from a downscaled glyph.
-    private const int AtlasSize = 96;
+    public const int AtlasSize = 96;
 
     private readonly Font font;
     private readonly bool ownsFont;
@@ -72,7 +72,7 @@ internal sealed unsafe class TextFace : IDisposable
     }
 
     /// <summary>Latin letters with their accents, and the punctuation and symbols our texts use.</summary>
-    private static int[] Codepoints()
+    public static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 0x20; c <= 0x7e; c++) list.Add(c);

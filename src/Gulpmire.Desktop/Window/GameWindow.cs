@@ -27,16 +27,18 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     private RaylibAudio? audio;
     private Letterbox letterbox;
 
-    private GameWindow(Task<FontGlyphs?> glyphs)
+    /// <param name="paced">False for benchmarks: no vertical sync and no frame cap, so a frame takes what its work takes.</param>
+    private GameWindow(Task<FontGlyphs?> glyphs, bool paced = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until the world is made: a faulty scene found meanwhile closes it unseen.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(Screen.Width, Screen.Height, Title);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape is the game's back key, never "close the window".
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(paced ? 60 : 0);
         // Shapes arrive in either winding; none may vanish for facing away.
         Rlgl.DisableBackfaceCulling();
         letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -50,43 +52,78 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
         // The glyphs are drawn while raylib opens the window.
         using var window = new GameWindow(Task.Run(() => TextFace.Rasterize(FontLocator.Find())));
         var world = GameSetup.Finish(pending);
-        // Opened once the world stands, so that a faulty scene is the only line the user gets.
-        window.audio = RaylibAudio.Open();
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        window.Show();
         return window.Loop(world, options, script is null ? null : new InputScriptPlayer(script, world), stdout);
     }
 
+    /// <summary>A shown window that draws as fast as it can, for the benchmark.</summary>
+    public static GameWindow OpenUnpaced()
+    {
+        var window = new GameWindow(Task.FromResult(TextFace.Rasterize(FontLocator.Find())), paced: false);
+        window.Show();
+        return window;
+    }
+
+    /// <summary>The drawing back end, for the benchmark's recording of a frame.</summary>
+    public RaylibDrawContext Drawing => draw;
+
     public void Draw(World world) => FrameDrawer.Draw(world, draw);
+
+    /// <summary>Plugs the window's back ends into the platform and draws this world from now on.</summary>
+    public void Attach(World world, IInputSource? input = null)
+    {
+        GamePlatform.Input = input ?? new RaylibInput(() => letterbox);
+        GamePlatform.Capture = new RaylibCapture(() => letterbox);
+        GamePlatform.Urls = new XdgUrlOpener();
+        if (audio is not null) GamePlatform.Audio = audio;
+        world.Renderer = this;
+    }
+
+    /// <summary>
+    /// One frame: the window's own keys, the sound streams, and the world's frame drawn into the window;
+    /// <paramref name="beforeShow"/> runs once the frame is drawn, before it is shown.
+    /// </summary>
+    public void Frame(World world, float seconds, Action<World>? beforeShow = null)
+    {
+        HandleWindowKeys(world);
+        audio?.Update();
+        letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        draw.BeginFrame(letterbox);
+        world.Tick(seconds);
+        beforeShow?.Invoke(world);
+        draw.EndFrame();
+        Raylib.EndDrawing();
+    }
+
+    private void Show()
+    {
+        // Opened once the world stands, so that a faulty scene is the only line the user gets.
+        audio = RaylibAudio.Open();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
 
     private int Loop(World world, CommandLineOptions options, InputScriptPlayer? script, TextWriter stdout)
     {
         // The window plays on after a win or a loss, so the panels can be watched; the line comes at the end.
         var watch = options.Report ? new LevelWatch() : null;
         var schedule = new RunSchedule(options);
-        GamePlatform.Input = script is null ? new RaylibInput(() => letterbox) : script;
-        GamePlatform.Capture = new RaylibCapture(() => letterbox);
-        GamePlatform.Urls = new XdgUrlOpener();
-        if (audio is not null) GamePlatform.Audio = audio;
-        world.Renderer = this;
+        Attach(world, script);
 
         // A replayed script must give the same game as a headless run: frames of exactly 1/60 s.
         var fixedFrame = script is null ? (float?)null : 1f / 60f;
         var frames = 0;
         var failed = false;
+        void AfterTick(World w)
+        {
+            watch?.Observe(w);
+            foreach (var path in schedule.DueScreenshots(w.Time.RealSeconds))
+                failed |= !RaylibCapture.SaveWindow(path);
+        }
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && !schedule.ShouldStop(frames, world.Time.RealSeconds))
         {
-            HandleWindowKeys(world);
-            audio?.Update();
-            letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            draw.BeginFrame(letterbox);
-            world.Tick(fixedFrame ?? Raylib.GetFrameTime());
-            watch?.Observe(world);
-            foreach (var path in schedule.DueScreenshots(world.Time.RealSeconds))
-                failed |= !RaylibCapture.SaveWindow(path);
-            draw.EndFrame();
-            Raylib.EndDrawing();
+            Frame(world, fixedFrame ?? Raylib.GetFrameTime(), AfterTick);
             frames++;
         }
         failed |= schedule.ReportMissed(world.Time.RealSeconds);

@@ -40,6 +40,9 @@ public sealed partial class Physics2DSystem : IWorldSystem
 
     internal List<Shape> ShapeBuffer { get; } = [];
 
+    /// <summary>The library's world itself, for the benchmark that steps the same bodies without us.</summary>
+    internal AetherWorld Simulation => world;
+
     /// <summary>A static body without shapes that joints with no connected body hang on.</summary>
     internal AetherBody Ground => ground ??= world.CreateBody(default, 0f, AetherBodyType.Static);
 

@@ -1,0 +1,84 @@
+using System.Globalization;
+using Gulpmire.Desktop.Window;
+using Gulpmire.Game;
+using GamePlatform = Gulpmire.Engine.Platform.Platform;
+
+namespace Gulpmire.Desktop.Benchmarks;
+
+/// <summary>
+/// `--bench`: the game's figures on this machine, each beside its bare-library peer where one exists.
+/// docs/performance.md says how each is measured and what it should be.
+/// </summary>
+internal static class BenchCommand
+{
+    private const double WindowSeconds = 10;
+    private const float MemorySeconds = 60f;
+
+    public static int Run(Func<string, string?> environment, TextWriter stdout)
+    {
+        var echo = Log.EchoToStderr;
+        // The levels' own log lines would bury the figures.
+        Log.EchoToStderr = false;
+        try
+        {
+            Report(environment, stdout);
+            return 0;
+        }
+        finally
+        {
+            Log.EchoToStderr = echo;
+            GamePlatform.Reset();
+        }
+    }
+
+    private static void Report(Func<string, string?> environment, TextWriter o)
+    {
+        o.WriteLine($"Gulpmire benchmark on {MachineInfo.Describe()}");
+        var world = LevelWorlds.Start();
+        var levels = LevelWorlds.Levels();
+
+        o.WriteLine();
+        o.WriteLine("Headless, the first 10 s of each level, one thread (taskset -c 0 pins it to one core); frames of 1/60 s:");
+        HeadlessSpeed.WarmUp(world, levels);
+        var speeds = new List<HeadlessSpeed.Result>();
+        foreach (var level in levels)
+        {
+            var r = HeadlessSpeed.Measure(world, level);
+            speeds.Add(r);
+            o.WriteLine(F($"  {r.Level,-8} {r.Objects,4} objects  {r.FrameMicroseconds,7:0.0} µs a frame  {r.TimesRealTime,7:0}× real time  {r.BytesPerFrame,6:0.0} B a frame"));
+        }
+        var busiest = speeds.MaxBy(r => r.Objects)!;
+        o.WriteLine(F($"  slowest {speeds.Min(r => r.TimesRealTime):0}× real time (goal at least 1,000×); most garbage {speeds.Max(r => r.BytesPerFrame):0.0} B a frame (goal 0)"));
+        o.WriteLine(F($"Busiest level (most objects): {busiest.Level}, {busiest.Objects} objects"));
+
+        LevelWorlds.Open(world, busiest.Level);
+        PeakMemory.Restart();
+        new HeadlessHost(world).RunSeconds(MemorySeconds);
+        o.WriteLine(F($"Peak resident memory, {busiest.Level} headless for {MemorySeconds:0} s: {PeakMemory.PeakMegabytes():0} MB (goal at most 150 MB)"));
+
+        LevelWorlds.Open(world, busiest.Level);
+        new HeadlessHost(world).RunSeconds(2f);
+        var step = PhysicsStep.Measure(world);
+        o.WriteLine(F($"2D physics step, {busiest.Level} ({step.Bodies} bodies): ours {step.OursMicroseconds:0.0} µs, bare Aether {step.BareMicroseconds:0.0} µs, ratio {step.OursMicroseconds / step.BareMicroseconds:0.00} (goal at most 1.2)"));
+
+        o.WriteLine();
+        if ((DisplayCheck.MissingDisplay(environment) ?? DisplayCheck.UnreachableDisplay(environment)) is { } noDisplay)
+        {
+            o.WriteLine($"Window figures skipped: {noDisplay}");
+        }
+        else
+        {
+            o.WriteLine(F($"Window, frames as fast as they go (no vertical sync), {WindowSeconds:0} s each, beside a bare raylib loop drawing the same shapes and texts:"));
+            using var window = GameWindow.OpenUnpaced();
+            foreach (var scene in new[] { busiest.Level, ContentNames.Scenes.LevelMenu })
+            {
+                var r = WindowFrames.Measure(window, world, scene, WindowSeconds);
+                o.WriteLine(F($"  {r.Scene,-9} game median {r.Game.Median:0.000} ms, p99 {r.Game.P99:0.000} ms; bare median {r.Bare.Median:0.000} ms, p99 {r.Bare.P99:0.000} ms; ratio median {r.Game.Median / r.Bare.Median:0.00}, p99 {r.Game.P99 / r.Bare.P99:0.00} (goal at most 1.3); {r.Calls} draw calls a frame"));
+                if (scene == busiest.Level) o.WriteLine(F($"  peak resident memory in {scene} in the window: {r.PeakMegabytes:0} MB (goal at most 150 MB)"));
+            }
+        }
+        o.WriteLine("Start-up is timed from outside the process, beside bench/BareRaylib: see docs/performance.md.");
+    }
+
+    private static string F(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+
+namespace Gulpmire.Desktop.Benchmarks;
+
+/// <summary>
+/// Levels run headless as fast as the machine goes: the first seconds of play after the level opens
+/// (frames of 1/60 s of game time), timed on the wall clock, with the bytes the frames allocate. Opening
+/// the level is not timed.
+/// </summary>
+internal static class HeadlessSpeed
+{
+    private const float PlaySeconds = 10f;
+    private const int Runs = 5;
+    private const double WarmUpSeconds = 2;
+
+    public sealed record Result(string Level, int Objects, double TimesRealTime, double FrameMicroseconds, double BytesPerFrame);
+
+    /// <summary>Plays every level untimed until the code is compiled for good (the JIT tiers up after a while).</summary>
+    public static void WarmUp(World world, IReadOnlyList<string> levels)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < WarmUpSeconds)
+        {
+            foreach (var level in levels)
+            {
+                LevelWorlds.Open(world, level);
+                new HeadlessHost(world).RunSeconds(PlaySeconds);
+            }
+        }
+    }
+
+    /// <summary>Opens the level a few times in the running game and times its first seconds; the median run.</summary>
+    public static Result Measure(World world, string level)
+    {
+        var frameTimes = new List<double>();
+        long bytes = 0;
+        var frames = 0;
+        var objects = 0;
+        for (var run = 0; run < Runs; run++)
+        {
+            LevelWorlds.Open(world, level);
+            objects = world.ObjectCount;
+            var host = new HeadlessHost(world);
+            var count = (int)MathF.Ceiling(PlaySeconds / host.FrameSeconds);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var clock = Stopwatch.StartNew();
+            host.RunFrames(count);
+            var seconds = clock.Elapsed.TotalSeconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            frames += count;
+            frameTimes.Add(seconds * 1e6 / count);
+        }
+        var median = new Timings(frameTimes).Median;
+        return new Result(level, objects, 1e6 / 60 / median, median, bytes / (double)frames);
+    }
+}
