@@ -70,9 +70,10 @@ public static class Program
         try
         {
             if (options.SolveTries is { } tries) return Solve(options, tries, stdout);
-            var pending = GameSetup.Begin(options, new FileSettingsStore(dataFolder));
-            if (!options.Headless) return GameWindow.Run(pending, options, script, stdout);
-            var world = GameSetup.Finish(pending);
+            var pending = GameSetup.Begin(options);
+            var settings = new FileSettingsStore(dataFolder);
+            if (!options.Headless) return GameWindow.Run(pending, settings, options, script, stdout);
+            var world = GameSetup.Finish(pending, settings);
             return HeadlessRun.Run(world, options, script is null ? null : new InputScriptPlayer(script, world), stdout);
         }
         catch (StartupException e)

@@ -1,4 +1,5 @@
 using Gulpmire.Desktop.CommandLine;
+using Gulpmire.Engine.Audio;
 using Gulpmire.Engine.Content;
 using Gulpmire.Engine.Storage;
 using Gulpmire.Game;
@@ -11,19 +12,19 @@ internal static class GameSetup
     /// <summary>The scene the game opens with when the command line names none.</summary>
     public const string FirstScene = "splash";
 
-    public static World CreateWorld(CommandLineOptions options, SettingsStore settings) => Finish(Begin(options, settings));
+    public static World CreateWorld(CommandLineOptions options, SettingsStore settings) => Finish(Begin(options), settings);
 
-    public static World CreateWorld(CommandLineOptions options, SettingsStore settings, string scenes) => Finish(Begin(options, settings, scenes));
+    public static World CreateWorld(CommandLineOptions options, SettingsStore settings, string scenes) => Finish(Begin(options, scenes), settings);
 
     /// <summary>
-    /// Makes the sounds and the world on a worker thread, so that the window can open meanwhile;
-    /// <see cref="Finish"/> waits for it and throws its fault (an unknown or faulty first scene).
+    /// Checks the first scene and makes the sounds on a worker thread, so that the window can open
+    /// meanwhile; <see cref="Finish"/> waits for it and throws its fault (an unknown or faulty first scene).
     /// </summary>
-    public static Task<World> Begin(CommandLineOptions options, SettingsStore settings) =>
-        Begin(options, settings, ContentFolder.FindScenes()
+    public static Task<PreparedStart> Begin(CommandLineOptions options) =>
+        Begin(options, ContentFolder.FindScenes()
             ?? throw new StartupException("The game's content folder (content/scenes) wasn't found beside the program."));
 
-    public static Task<World> Begin(CommandLineOptions options, SettingsStore settings, string scenes) => Task.Run(() =>
+    public static Task<PreparedStart> Begin(CommandLineOptions options, string scenes) => Task.Run(() =>
     {
         ComponentRegistry.Register(typeof(ContentNames).Assembly);
         var source = new FileSceneSource(scenes);
@@ -44,13 +45,24 @@ internal static class GameSetup
             throw new StartupException($"the scene '{first}' can't be loaded: {e.Message}");
         }
         PrepareMainMenuAfterSplash(source, exact);
-        GameSounds.RegisterAll();
-        var world = new World(settings);
-        world.Scenes.Source = source;
-        if (!world.Scenes.LoadNow(exact))
-            throw new StartupException($"The scene '{first}' couldn't be loaded (see the log above).");
-        return world;
+        return new PreparedStart(source, exact, GameSounds.MakeAll());
     });
+
+    /// <summary>
+    /// Builds the world on the calling thread, the one that will run it: the 3D physics library keeps
+    /// scratch space per thread that only the thread that first used it has, so every scene must be built
+    /// and played on the same thread.
+    /// </summary>
+    public static World Finish(Task<PreparedStart> pending, SettingsStore settings)
+    {
+        var start = pending.GetAwaiter().GetResult();
+        GameSounds.Register(start.Sounds);
+        var world = new World(settings);
+        world.Scenes.Source = start.Source;
+        if (!world.Scenes.LoadNow(start.Scene))
+            throw new StartupException($"The scene '{start.Scene}' couldn't be loaded (see the log above).");
+        return world;
+    }
 
     // The splash moves on to the main menu at once: checked now, while the window opens, the menu is ready
     // for the first frame. A fault in it is the splash's to report when it asks for the menu.
@@ -66,9 +78,6 @@ internal static class GameSetup
         }
     }
 
-    /// <summary>The world once it is made; its fault, if any, as it was thrown.</summary>
-    public static World Finish(Task<World> pending) => pending.GetAwaiter().GetResult();
-
     /// <summary>The game's scene files, with the game's components known to the loader.</summary>
     public static FileSceneSource Scenes()
     {
@@ -78,3 +87,6 @@ internal static class GameSetup
         return new FileSceneSource(folder);
     }
 }
+
+/// <summary>What start-up readies before the world is built: the checked scenes and the made sounds.</summary>
+internal sealed record PreparedStart(FileSceneSource Source, string Scene, AudioClip[] Sounds);

@@ -7,6 +7,7 @@ using Gulpmire.Desktop.Rendering;
 using Gulpmire.Desktop.Running;
 using Gulpmire.Engine.Input;
 using Gulpmire.Engine.Rendering;
+using Gulpmire.Engine.Storage;
 using Gulpmire.Game;
 using Raylib_cs;
 using GamePlatform = Gulpmire.Engine.Platform.Platform;
@@ -46,12 +47,12 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     }
 
     /// <summary>Runs the game until the window closes, the game quits or the run's limit is reached.</summary>
-    /// <param name="pending">The world being made meanwhile (see <see cref="GameSetup.Begin(CommandLineOptions, Engine.Storage.SettingsStore)"/>).</param>
-    public static int Run(Task<World> pending, CommandLineOptions options, InputScript? script, TextWriter stdout)
+    /// <param name="pending">The start being readied meanwhile (see <see cref="GameSetup.Begin(CommandLineOptions)"/>).</param>
+    public static int Run(Task<PreparedStart> pending, SettingsStore settings, CommandLineOptions options, InputScript? script, TextWriter stdout)
     {
         // The glyphs are drawn while raylib opens the window.
         using var window = new GameWindow(Task.Run(() => TextFace.Rasterize(FontLocator.Find())));
-        var world = GameSetup.Finish(pending);
+        var world = GameSetup.Finish(pending, settings);
         window.Show();
         return window.Loop(world, options, script is null ? null : new InputScriptPlayer(script, world), stdout);
     }

@@ -24,9 +24,12 @@ public static class GameSounds
     };
 
     /// <summary>Makes every sound and registers it under its resource path ("sound\\click"); run once at start-up.</summary>
-    public static void RegisterAll()
+    public static void RegisterAll() => Register(MakeAll());
+
+    /// <summary>Registers clips made by <see cref="MakeAll"/> (perhaps on another thread) under their resource paths.</summary>
+    public static void Register(IEnumerable<AudioClip> clips)
     {
-        foreach (var clip in MakeAll()) Resources.Register(ContentNames.Sounds.Path(clip.Name), clip);
+        foreach (var clip in clips) Resources.Register(ContentNames.Sounds.Path(clip.Name), clip);
     }
 
     /// <summary>All of them, made side by side; the music takes most of the time.</summary>
