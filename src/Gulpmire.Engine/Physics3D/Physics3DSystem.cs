@@ -71,10 +71,25 @@ public sealed partial class Physics3DSystem : IWorldSystem
 
     private static bool Solved(JitterBody body) => body.MotionType switch
     {
-        MotionType.Dynamic => true,
+        MotionType.Dynamic => !AtRest(body),
         MotionType.Kinematic => body.Velocity != JVector.Zero || body.AngularVelocity != JVector.Zero || body.Tag is not Rigidbody { HasOnlyTriggers: true },
         _ => false,
     };
+
+    // A free body that nothing pulls, pushes or touches stays where it is: stepping it would only count down
+    // to the library putting it to sleep (a second), at tens of microseconds a step. The burst's chips that
+    // every level with crates keeps out of view are such bodies.
+    private const float StillSpeedSquared = 1e-12f;
+
+    private static bool AtRest(JitterBody body)
+    {
+        // A push becomes a velocity change at the end of one step and moves the body in the next.
+        ref var data = ref body.Data;
+        return !body.AffectedByGravity && body.Contacts.Count == 0
+            && data.Velocity.LengthSquared() < StillSpeedSquared && data.AngularVelocity.LengthSquared() < StillSpeedSquared
+            && body.Force == JVector.Zero && body.Torque == JVector.Zero
+            && data.DeltaVelocity == JVector.Zero && data.DeltaAngularVelocity == JVector.Zero;
+    }
 
     /// <summary>Moves bodies to transforms that code has moved since the last step, and reshapes rescaled colliders.</summary>
     internal void Sync()

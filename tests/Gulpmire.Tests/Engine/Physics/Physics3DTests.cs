@@ -190,4 +190,22 @@ public class Physics3DTests
 
         Assert.True(crate.Transform.Position.Y < 0f, $"{crate.Transform.Position}");
     }
+
+    [Fact]
+    public void A_body_left_still_without_gravity_stays_put_until_something_hits_it()
+    {
+        var world = new World();
+        var still = Crate(world, "still", new Vector3(2f, 0f, 0f));
+        still.GetComponent<Rigidbody>()!.UseGravity = false;
+        Run(world, 50);
+        Assert.Equal(new Vector3(2f, 0f, 0f), still.Transform.Position);
+
+        var thrown = Crate(world, "thrown", new Vector3(-1f, 0f, 0f));
+        var body = thrown.GetComponent<Rigidbody>()!;
+        body.UseGravity = false;
+        body.Velocity = new Vector3(4f, 0f, 0f);
+        Run(world, 50);
+
+        Assert.True(still.Transform.Position.X > 2.5f, $"the still body is at {still.Transform.Position}");
+    }
 }
