@@ -35,6 +35,9 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
+    /// <summary>Waiting in the world's list for its Start (only while active and enabled).</summary>
+    internal bool QueuedForStart { get; set; }
+
     internal bool EnabledCalled { get; set; }
 
     internal ComponentTypeInfo TypeInfo { get; private set; } = null!;

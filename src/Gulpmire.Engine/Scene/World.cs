@@ -132,7 +132,6 @@ public sealed partial class World
         if (c.TypeInfo.HasFixedUpdate) fixedUpdates.Add(c);
         if (c.TypeInfo.HasUpdate) updates.Add(c);
         if (c.TypeInfo.HasLateUpdate) lateUpdates.Add(c);
-        pendingStart.Add(c);
         if (batch is not null) batch.Add(c);
         else Activate(c);
     }
@@ -149,6 +148,13 @@ public sealed partial class World
         {
             c.EnabledCalled = true;
             Guard(c, "OnEnable", static c => c.OnEnable());
+        }
+        // Only what can start waits for it: the hidden panels of a level would otherwise be looked at
+        // twice every frame for as long as they stay hidden.
+        if (!c.Started && !c.QueuedForStart && c.IsActiveAndEnabled)
+        {
+            c.QueuedForStart = true;
+            pendingStart.Add(c);
         }
     }
 
@@ -237,21 +243,17 @@ public sealed partial class World
     private void RunStarts()
     {
         if (pendingStart.Count == 0) return;
-        var kept = 0;
-        // Components added by a Start run in the same pass.
+        // Components activated by a Start run in the same pass. One disabled or hidden since it was queued
+        // leaves the list; it is queued again when it is next activated.
         for (var i = 0; i < pendingStart.Count; i++)
         {
             var c = pendingStart[i];
-            if (!c.IsAlive || c.Started) continue;
-            if (!c.IsActiveAndEnabled)
-            {
-                pendingStart[kept++] = c;
-                continue;
-            }
+            c.QueuedForStart = false;
+            if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
             Guard(c, "Start", static c => c.Start());
         }
-        pendingStart.RemoveRange(kept, pendingStart.Count - kept);
+        pendingStart.Clear();
     }
 
     private void RunPhase(List<Component> list, string phase, Action<Component> call)

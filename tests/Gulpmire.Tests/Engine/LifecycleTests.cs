@@ -65,6 +65,27 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_component_hidden_before_its_first_frame_starts_once_when_it_is_shown_again()
+    {
+        Recorder.Calls.Clear();
+        var world = new World();
+        var obj = world.CreateObject("b");
+        obj.SetActive(false);
+        obj.AddComponent<Recorder>().Label = "b";
+        obj.SetActive(true);
+        obj.SetActive(false);
+        world.Tick(0.01f);
+        world.Tick(0.01f);
+        obj.SetActive(true);
+        world.Tick(0.01f);
+        world.Tick(0.01f);
+
+        Assert.Equal(
+            ["b:Awake", "b:OnEnable", "b:OnDisable", "b:OnEnable", "b:Start", "b:Update", "b:LateUpdate", "b:FixedUpdate", "b:Update", "b:LateUpdate"],
+            Recorder.Calls);
+    }
+
+    [Fact]
     public void Moving_under_an_inactive_parent_disables_like_deactivating()
     {
         Recorder.Calls.Clear();
