@@ -11,7 +11,10 @@ internal static class HeadlessSpeed
 {
     private const float PlaySeconds = 10f;
     private const int Runs = 5;
-    private const double WarmUpSeconds = 2;
+    // The JIT compiles a method's fast version only once it has been called for a while and no new code has
+    // been compiled for a moment; every level opened compiles some. Passes over all levels until then.
+    private const double WarmUpSeconds = 4;
+    private const int WarmUpPasses = 3;
 
     public sealed record Result(string Level, int Objects, double TimesRealTime, double FrameMicroseconds, double BytesPerFrame);
 
@@ -19,7 +22,7 @@ internal static class HeadlessSpeed
     public static void WarmUp(World world, IReadOnlyList<string> levels)
     {
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < WarmUpSeconds)
+        for (var pass = 0; pass < WarmUpPasses || clock.Elapsed.TotalSeconds < WarmUpSeconds; pass++)
         {
             foreach (var level in levels)
             {
