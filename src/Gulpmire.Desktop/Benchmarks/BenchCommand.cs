@@ -38,7 +38,7 @@ internal static class BenchCommand
         var levels = LevelWorlds.Levels();
 
         o.WriteLine();
-        o.WriteLine("Headless, the first 10 s of each level, one thread (taskset -c 0 pins it to one core); frames of 1/60 s:");
+        o.WriteLine("Headless, the first 10 s of each level on one thread (taskset pins it to one core), frames of 1/60 s:");
         HeadlessSpeed.WarmUp(world, levels);
         var speeds = new List<HeadlessSpeed.Result>();
         foreach (var level in levels)
@@ -74,10 +74,9 @@ internal static class BenchCommand
             {
                 var r = WindowFrames.Measure(window, world, scene, WindowSeconds);
                 o.WriteLine(F($"  {r.Scene,-9} game median {r.Game.Median:0.000} ms, p99 {r.Game.P99:0.000} ms; bare median {r.Bare.Median:0.000} ms, p99 {r.Bare.P99:0.000} ms; ratio median {r.Game.Median / r.Bare.Median:0.00}, p99 {r.Game.P99 / r.Bare.P99:0.00} (goal at most 1.3); {r.Calls} draw calls a frame"));
-                if (scene == busiest.Level) o.WriteLine(F($"  peak resident memory in {scene} in the window: {r.PeakMegabytes:0} MB (goal at most 150 MB)"));
             }
         }
-        o.WriteLine("Start-up is timed from outside the process, beside bench/BareRaylib: see docs/performance.md.");
+        o.WriteLine("Start-up and the window's peak memory are measured from outside the process, beside bench/BareRaylib: see docs/performance.md.");
     }
 
     private static string F(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

@@ -16,14 +16,13 @@ internal static class WindowFrames
     private const float FrameSeconds = 1f / 60f;
     private const double WarmUpSeconds = 1;
 
-    public sealed record Result(string Scene, int Calls, Timings Game, Timings Bare, double PeakMegabytes);
+    public sealed record Result(string Scene, int Calls, Timings Game, Timings Bare);
 
     public static Result Measure(GameWindow window, World world, string scene, double seconds)
     {
         LevelWorlds.Open(world, scene);
         window.Attach(world, new IdleInput());
         Frames(WarmUpSeconds, () => window.Frame(world, FrameSeconds));
-        PeakMemory.Restart();
 
         var recorded = new List<BareFrame>();
         var game = Frames(seconds, () => window.Frame(world, FrameSeconds), between: elapsed =>
@@ -34,7 +33,6 @@ internal static class WindowFrames
             FrameDrawer.Draw(world, frame);
             recorded.Add(frame);
         });
-        var peak = PeakMemory.PeakMegabytes();
         world.Renderer = null;
 
         try
@@ -49,7 +47,7 @@ internal static class WindowFrames
             }
             Frames(WarmUpSeconds, BareLoopFrame);
             var bare = Frames(seconds, BareLoopFrame);
-            return new Result(scene, (int)recorded.Average(f => f.Count), new Timings(game), new Timings(bare), peak);
+            return new Result(scene, (int)recorded.Average(f => f.Count), new Timings(game), new Timings(bare));
         }
         finally
         {
