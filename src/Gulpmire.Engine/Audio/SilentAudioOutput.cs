@@ -1,6 +1,9 @@
 namespace Gulpmire.Engine.Audio;
 
-/// <summary>The headless output: plays nothing and remembers every voice it was given.</summary>
+/// <summary>
+/// The headless output: plays nothing and remembers the voices it was given, the latest
+/// <see cref="Capacity"/> of them, so an hours-long headless run doesn't grow without end.
+/// </summary>
 public sealed class SilentAudioOutput : IAudioOutput
 {
     /// <summary>A voice as the output saw it: its latest volume and whether it was stopped.</summary>
@@ -13,15 +16,24 @@ public sealed class SilentAudioOutput : IAudioOutput
         public bool Stopped { get; internal set; }
     }
 
-    private readonly List<Voice> voices = [];
+    public const int Capacity = 4096;
 
-    /// <summary>Every voice played, in order.</summary>
+    private readonly List<Voice> voices = [];
+    private int firstId = 1;
+
+    /// <summary>The voices played, oldest first (at most <see cref="Capacity"/>).</summary>
     public IReadOnlyList<Voice> Voices => voices;
 
     public int Play(AudioClip clip, bool loop, float volume)
     {
-        voices.Add(new Voice(voices.Count + 1, clip, loop, volume));
-        return voices.Count;
+        if (voices.Count == Capacity)
+        {
+            voices.RemoveRange(0, Capacity / 2);
+            firstId += Capacity / 2;
+        }
+        var id = firstId + voices.Count;
+        voices.Add(new Voice(id, clip, loop, volume));
+        return id;
     }
 
     public void Stop(int voice)
@@ -36,5 +48,5 @@ public sealed class SilentAudioOutput : IAudioOutput
 
     public bool IsPlaying(int voice) => Find(voice) is { Stopped: false };
 
-    private Voice? Find(int voice) => voice >= 1 && voice <= voices.Count ? voices[voice - 1] : null;
+    private Voice? Find(int voice) => voice >= firstId && voice < firstId + voices.Count ? voices[voice - firstId] : null;
 }
