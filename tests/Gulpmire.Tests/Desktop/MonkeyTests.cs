@@ -8,7 +8,7 @@ namespace Gulpmire.Tests.Desktop;
 /// <summary>
 /// Seeded random taps, drags and keys on every scene of the game, headless: no exception, no error in the
 /// log, and afterwards the main menu is always reachable by the back key and the panel buttons. Scenes run
-/// side by side, each in a private copy of the game. GULPMIRE_MONKEY_MINUTES sets the simulated minutes
+/// side by side, in private copies of the game. GULPMIRE_MONKEY_MINUTES sets the simulated minutes
 /// per scene (default 20), GULPMIRE_MONKEY_SEED the seed (default 1).
 /// </summary>
 public sealed class MonkeyTests : IDisposable
@@ -34,17 +34,15 @@ public sealed class MonkeyTests : IDisposable
         var seed = (int)Setting("GULPMIRE_MONKEY_SEED", 1);
         var faults = new ConcurrentBag<string>();
 
-        Parallel.ForEach(Scenes(), new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount, 1, 8) }, scene =>
+        // Each worker keeps one copy of the game for all the scenes it takes: unloading a copy while others
+        // run has crashed the runtime (thread statics of the unloaded types), and 8 copies stay small.
+        var scenes = new ConcurrentQueue<string>(Scenes());
+        var workers = Math.Clamp(Environment.ProcessorCount, 1, 8);
+        Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, _ =>
         {
             var game = new IsolatedGame();
-            try
-            {
+            while (scenes.TryDequeue(out var scene))
                 if (game.Call(typeof(MonkeyRun), nameof(MonkeyRun.PlayScene), scene, seed, seconds) is string fault) faults.Add(fault);
-            }
-            finally
-            {
-                game.Unload();
-            }
         });
 
         Assert.True(faults.IsEmpty, string.Join("\n\n", faults));

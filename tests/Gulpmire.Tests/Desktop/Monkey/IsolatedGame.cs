@@ -7,13 +7,9 @@ namespace Gulpmire.Tests.Desktop.Monkey;
 /// A private copy of the game's assemblies, and so of its process-wide singletons (the current world, the
 /// game record, the sound manager), so that several whole games can run side by side in one test.
 /// </summary>
-internal sealed class IsolatedGame : AssemblyLoadContext
+internal sealed class IsolatedGame() : AssemblyLoadContext(isCollectible: false)
 {
     private readonly string folder = AppContext.BaseDirectory;
-
-    public IsolatedGame() : base(isCollectible: true)
-    {
-    }
 
     /// <summary>Calls a public static method of this test assembly's copy in the isolated game.</summary>
     public object? Call(Type type, string method, params object[] arguments)
