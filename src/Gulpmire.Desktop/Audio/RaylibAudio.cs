@@ -30,18 +30,19 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     {
     }
 
-    /// <summary>The sound card's output, or null (with a warning) when there is no device to play on.</summary>
-    public static RaylibAudio? Open()
+    /// <summary>
+    /// Opens the sound card on a worker thread (tens of milliseconds with a sound server): the sound card's
+    /// output, or null when there is no device to play on; the caller says so.
+    /// </summary>
+    public static Task<RaylibAudio?> OpenAsync() => Task.Run(() =>
     {
         // Without a device ALSA and raylib each print lines of their own; the one that matters is ours.
         AlsaMessages.Silence();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
-        Log.Warning("No audio device could be opened; the game runs silent.");
-        return null;
-    }
+        return Raylib.IsAudioDeviceReady() ? new RaylibAudio() : null;
+    });
 
     public int Play(AudioClip clip, bool loop, float volume)
     {

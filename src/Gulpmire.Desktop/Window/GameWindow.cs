@@ -25,6 +25,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     private const int MinimumHeight = 180;
 
     private readonly RaylibDrawContext draw;
+    private readonly Task<RaylibAudio?> opening;
     private RaylibAudio? audio;
     private Letterbox letterbox;
 
@@ -43,6 +44,9 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
         // Shapes arrive in either winding; none may vanish for facing away.
         Rlgl.DisableBackfaceCulling();
         letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // The sound card opens while the font's texture and the world are made. Not before the window is
+        // open: both change raylib's log level.
+        opening = RaylibAudio.OpenAsync();
         draw = new RaylibDrawContext(TextFace.Load(glyphs.GetAwaiter().GetResult()));
     }
 
@@ -50,8 +54,13 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     /// <param name="pending">The start being readied meanwhile (see <see cref="GameSetup.Begin(CommandLineOptions)"/>).</param>
     public static int Run(Task<PreparedStart> pending, SettingsStore settings, CommandLineOptions options, InputScript? script, TextWriter stdout)
     {
-        // The glyphs are drawn while raylib opens the window.
-        using var window = new GameWindow(Task.Run(() => TextFace.Rasterize(FontLocator.Find())));
+        // The glyphs are drawn, and the key table is made (its first use costs milliseconds), while raylib
+        // opens the window.
+        using var window = new GameWindow(Task.Run(() =>
+        {
+            _ = KeyMap.Pairs;
+            return TextFace.Rasterize(FontLocator.Find());
+        }));
         var world = GameSetup.Finish(pending, settings);
         window.Show();
         return window.Loop(world, options, script is null ? null : new InputScriptPlayer(script, world), stdout);
@@ -100,8 +109,9 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
 
     private void Show()
     {
-        // Opened once the world stands, so that a faulty scene is the only line the user gets.
-        audio = RaylibAudio.Open();
+        // Said once the world stands, so that a faulty scene is the only line the user gets.
+        audio = opening.GetAwaiter().GetResult();
+        if (audio is null) Log.Warning("No audio device could be opened; the game runs silent.");
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
@@ -143,7 +153,8 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     {
         // Sounds and textures belong to the device and the window: release them before closing those.
         GamePlatform.Reset();
-        audio?.Dispose();
+        // A faulty scene closes the window before it is shown, with the sound card perhaps opened meanwhile.
+        (audio ?? opening.GetAwaiter().GetResult())?.Dispose();
         draw.Dispose();
         Raylib.CloseWindow();
     }

@@ -1,31 +1,41 @@
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Gulpmire.Engine;
 
-/// <summary>A compiled call of one named method of a component type, taking no argument or one.</summary>
+/// <summary>A bound call of one named method of a component type, taking no argument or one.</summary>
 internal sealed class MessageMethod
 {
+    private static readonly MethodInfo BindNoArgumentMethod = typeof(MessageMethod).GetMethod(nameof(BindNoArgument), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo BindOneArgumentMethod = typeof(MessageMethod).GetMethod(nameof(BindOneArgument), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    // Null for a method that returns a value: rare, and called through reflection.
     private readonly Action<Component>? call0;
     private readonly Action<Component, object?>? call1;
 
+    // Typed delegates, not compiled expressions: the expression compiler costs tens of milliseconds the
+    // first time, and the first routine started by name runs in the game's first frame.
     private MessageMethod(MethodInfo method)
     {
         Method = method;
         var parameters = method.GetParameters();
-        var target = Expression.Parameter(typeof(Component), "target");
-        var typed = Expression.Convert(target, method.DeclaringType!);
-        if (parameters.Length == 0)
-        {
-            call0 = Expression.Lambda<Action<Component>>(Expression.Call(typed, method), target).Compile();
-        }
+        if (parameters.Length > 0) ParameterType = parameters[0].ParameterType;
+        if (method.ReturnType != typeof(void)) return;
+        if (ParameterType is null)
+            call0 = (Action<Component>)BindNoArgumentMethod.MakeGenericMethod(method.DeclaringType!).Invoke(null, [method])!;
         else
-        {
-            ParameterType = parameters[0].ParameterType;
-            var arg = Expression.Parameter(typeof(object), "arg");
-            call1 = Expression.Lambda<Action<Component, object?>>(
-                Expression.Call(typed, method, Expression.Convert(arg, ParameterType)), target, arg).Compile();
-        }
+            call1 = (Action<Component, object?>)BindOneArgumentMethod.MakeGenericMethod(method.DeclaringType!, ParameterType).Invoke(null, [method])!;
+    }
+
+    private static Action<Component> BindNoArgument<T>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return target => call((T)target);
+    }
+
+    private static Action<Component, object?> BindOneArgument<T, TArgument>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Action<T, TArgument>>();
+        return (target, argument) => call((T)target, (TArgument)argument!);
     }
 
     public MethodInfo Method { get; }
@@ -46,22 +56,18 @@ internal sealed class MessageMethod
         return null;
     }
 
-    public object? Invoke(Component target, object? argument)
+    public void Invoke(Component target, object? argument)
     {
-        if (call0 is not null)
-        {
-            call0(target);
-            return null;
-        }
-        call1!(target, Coerce(argument));
-        return null;
+        if (call0 is not null) call0(target);
+        else if (call1 is not null) call1(target, Coerce(argument));
+        else InvokeForResult(target, argument);
     }
 
     /// <summary>Invokes and returns what the method returned (routine methods return their iterator).</summary>
     public object? InvokeForResult(Component target, object? argument)
     {
         var args = ParameterType is null ? null : new[] { Coerce(argument) };
-        return Method.Invoke(target, args);
+        return Method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, args, null);
     }
 
     private object? Coerce(object? argument)

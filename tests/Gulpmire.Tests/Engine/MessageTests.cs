@@ -21,6 +21,26 @@ public sealed class MessageTests : IDisposable
         private void Pick(GameObject obj) => Got.Add(obj.Name);
     }
 
+    private class BaseReceiver : Component
+    {
+        public List<object?> Got { get; } = [];
+
+        public virtual void Hit() => Got.Add("base");
+
+        public int Count(float amount)
+        {
+            Got.Add(amount);
+            return (int)amount;
+        }
+
+        public bool Fail() => throw new InvalidOperationException("boom");
+    }
+
+    private sealed class DerivedReceiver : BaseReceiver
+    {
+        public override void Hit() => Got.Add("derived");
+    }
+
     private static (World World, GameObject Root, Receiver Top, Receiver Child, Receiver Hidden) Tree()
     {
         var world = new World();
@@ -80,5 +100,18 @@ public sealed class MessageTests : IDisposable
 
         Assert.Empty(top.Got);
         Assert.Single(log.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Messages_reach_overridden_inherited_and_value_returning_methods_and_their_faults_come_through_as_thrown()
+    {
+        var obj = new World().CreateObject("o");
+        var receiver = obj.AddComponent<DerivedReceiver>();
+
+        obj.SendMessage("Hit");
+        obj.SendMessage("Count", 4);
+
+        Assert.Equal(["derived", 4f], receiver.Got);
+        Assert.Equal("boom", Assert.Throws<InvalidOperationException>(() => obj.SendMessage("Fail")).Message);
     }
 }
