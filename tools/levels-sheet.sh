@@ -1,6 +1,6 @@
 #!/bin/sh
 # Remakes docs/levels.png, the contact sheet of the levels: the game's own screenshot of each level a
-# moment after it opens (the fade-in is over by then), laid out four to a row by ImageMagick's montage.
+# moment after it opens (the fade-in is over by then, even when the first frames run slow), laid out four to a row by ImageMagick's montage.
 # Needs a display server to draw into (xvfb-run) and montage: apt-get install xvfb imagemagick
 set -eu
 cd "$(dirname "$0")/.."
@@ -15,7 +15,7 @@ n=1
 while [ -f "content/scenes/level$n.scene.json" ]; do
   # A fresh settings folder each time, so every level opens as on a first visit.
   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --no-build --project src/Gulpmire.Desktop -- \
-    --settings-dir "$shots/settings$n" --scene "level$n" --screenshot "1.2=$shots/level$n.png" --seconds 1.3 \
+    --settings-dir "$shots/settings$n" --scene "level$n" --screenshot "1.8=$shots/level$n.png" --seconds 1.9 \
     >"$shots/level$n.log" 2>&1 || { cat "$shots/level$n.log" >&2; exit 1; }
   tiles="$tiles $shots/level$n.png"
   n=$((n + 1))
