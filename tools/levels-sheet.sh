@@ -1,6 +1,7 @@
 #!/bin/sh
 # Remakes docs/levels.png, the contact sheet of the levels: the game's own screenshot of each level a
-# moment after it opens (the fade-in is over by then, even when the first frames run slow), laid out four to a row by ImageMagick's montage.
+# moment after it opens (the fade-in is over by then, even when the first frames run slow), laid out four
+# to a row by ImageMagick's montage.
 # Needs a display server to draw into (xvfb-run) and montage: apt-get install xvfb imagemagick
 set -eu
 cd "$(dirname "$0")/.."
