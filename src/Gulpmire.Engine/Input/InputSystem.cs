@@ -35,8 +35,8 @@ public sealed class InputSystem : IWorldSystem
     public void BeginFrame()
     {
         var frame = PlatformServices.Input.Read();
-        Array.Copy(keys, previousKeys, keys.Length);
-        Array.Clear(keys);
+        keys.CopyTo(previousKeys.AsSpan());
+        keys.AsSpan().Clear();
         if (frame.KeysHeld is { Count: > 0 } held)
         {
             for (var i = 0; i < AllKeys.Length; i++) keys[i] = held.Contains(AllKeys[i]);

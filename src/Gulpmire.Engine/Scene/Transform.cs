@@ -14,6 +14,11 @@ public sealed class Transform
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
+    // World to local, made when first asked for after a move: bodies write their world positions back
+    // under the same parent every physics step.
+    private Matrix4x4 worldToLocal;
+    private bool worldToLocalMade;
+    private bool invertible;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -117,7 +122,13 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        return Matrix4x4.Invert(LocalToWorld, out var inverse) ? Vector3.Transform(world, inverse) : world - Position;
+        Refresh();
+        if (!worldToLocalMade)
+        {
+            invertible = Matrix4x4.Invert(worldMatrix, out worldToLocal);
+            worldToLocalMade = true;
+        }
+        return invertible ? Vector3.Transform(world, worldToLocal) : world - worldMatrix.Translation;
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
@@ -218,6 +229,7 @@ public sealed class Transform
             worldMatrix = local * Parent.LocalToWorld;
             worldRotation = Quaternion.Concatenate(localRotation, Parent.Rotation);
         }
+        worldToLocalMade = false;
         dirty = false;
     }
 
