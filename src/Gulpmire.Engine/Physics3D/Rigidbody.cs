@@ -14,7 +14,23 @@ public sealed class Rigidbody : Component
     private bool useGravity = true;
     private bool constrainToPlaneXY;
     private Vector3 velocity;
+    private bool startAsleep;
     private Physics3DSystem? physics;
+
+    /// <summary>
+    /// Placed at rest: the body sleeps from the start (or from when this is set) until something pushes,
+    /// moves or touches it, instead of being simulated until the library finds it still (a second or more
+    /// of full steps, each scanning the library's whole pair table).
+    /// </summary>
+    public bool StartAsleep
+    {
+        get => startAsleep;
+        set
+        {
+            startAsleep = value;
+            if (value) Body?.SetActivationState(false);
+        }
+    }
 
     public float Mass
     {
@@ -122,6 +138,7 @@ public sealed class Rigidbody : Component
         SyncedVersion = Transform.Version;
         physics.BodyAdded(this);
         ApplyMass();
+        if (startAsleep) Body.SetActivationState(false);
     }
 
     protected internal override void OnDisable()

@@ -79,6 +79,32 @@ public class Physics3DTests
     }
 
     [Fact]
+    public void A_body_placed_asleep_hangs_where_it_was_put_until_a_push_or_a_falling_body_wakes_it()
+    {
+        var world = new World();
+        GameObject Sleeper(string name, Vector3 position)
+        {
+            var obj = Crate(world, name, position);
+            obj.GetComponent<Rigidbody>()!.StartAsleep = true;
+            return obj;
+        }
+        var pushed = Sleeper("pushed", new(0f, 0f, 0f));
+        var struck = Sleeper("struck", new(5f, 0f, 0f));
+        var falling = Crate(world, "falling", new(5f, 1.5f, 0f));
+        var left = Sleeper("left", new(-5f, 0f, 0f));
+        Run(world, 10);
+        Assert.Equal(Vector3.Zero, pushed.Transform.Position);
+
+        Explode(new Vector3(-1f, 0f, 0f), radius: 2f, power: 100f);
+        Run(world, 40);
+
+        Assert.True(pushed.Transform.Position.X > 0.1f, $"{pushed.Transform.Position}");
+        Assert.True(struck.Transform.Position.Y < -0.1f, $"{struck.Transform.Position}");
+        Assert.True(falling.Transform.Position.Y < 1f, $"{falling.Transform.Position}");
+        Assert.Equal(new Vector3(-5f, 0f, 0f), left.Transform.Position);
+    }
+
+    [Fact]
     public void Upwards_modifier_lifts_and_the_plane_constraint_keeps_bodies_at_z_0()
     {
         var world = new World();
