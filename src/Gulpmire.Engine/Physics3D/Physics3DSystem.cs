@@ -101,8 +101,7 @@ public sealed partial class Physics3DSystem : IWorldSystem
             var t = rigidbody.Transform;
             if (t.Version == rigidbody.SyncedVersion || rigidbody.Body is not { } body) continue;
             rigidbody.SyncedVersion = t.Version;
-            body.Position = t.Position.ToJitter();
-            body.Orientation = t.Rotation.ToJitter();
+            Place(body, t);
             body.SetActivationState(true);
             foreach (var collider in rigidbody.Colliders) NoteIfRescaled(collider);
         }
@@ -111,12 +110,21 @@ public sealed partial class Physics3DSystem : IWorldSystem
             var t = collider.Transform;
             if (t.Version == collider.SyncedVersion || collider.Body is not { } body) continue;
             collider.SyncedVersion = t.Version;
-            body.Position = t.Position.ToJitter();
-            body.Orientation = t.Rotation.ToJitter();
+            Place(body, t);
             NoteIfRescaled(collider);
         }
         foreach (var collider in rescaled) Build(collider);
         rescaled.Clear();
+    }
+
+    // Each assignment makes the library move the body through its broadphase: the zombie's hint body
+    // moves every step but never turns.
+    private static void Place(JitterBody body, Transform t)
+    {
+        var position = t.Position.ToJitter();
+        var orientation = t.Rotation.ToJitter();
+        if (body.Position != position) body.Position = position;
+        if (body.Orientation != orientation) body.Orientation = orientation;
     }
 
     // Shapes take the scale's magnitudes, so a mirror (the zombie turning round) changes nothing.
