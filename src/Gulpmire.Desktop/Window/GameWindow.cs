@@ -151,11 +151,13 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
 
     public void Dispose()
     {
-        // Sounds and textures belong to the device and the window: release them before closing those.
+        // Textures belong to the window and sounds to the device: each goes before what it belongs to. The
+        // window closes first: with a sound server, closing the device waits for the server to play out
+        // what it holds (half a second or more), and the window would hang on screen meanwhile.
         GamePlatform.Reset();
-        // A faulty scene closes the window before it is shown, with the sound card perhaps opened meanwhile.
-        (audio ?? opening.GetAwaiter().GetResult())?.Dispose();
         draw.Dispose();
         Raylib.CloseWindow();
+        // A faulty scene closes the window before it is shown, with the sound card perhaps opened meanwhile.
+        (audio ?? opening.GetAwaiter().GetResult())?.Dispose();
     }
 }
