@@ -31,8 +31,9 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     }
 
     /// <summary>
-    /// Opens the sound card on a worker thread (tens of milliseconds with a sound server): the sound card's
-    /// output, or null when there is no device to play on; the caller says so.
+    /// Opens the sound card on a worker thread (about 10 ms here, with a sound server or without, that the
+    /// window's start hides): the sound card's output, or null when there is no device to play on; the
+    /// caller says so.
     /// </summary>
     public static Task<RaylibAudio?> OpenAsync() => Task.Run(() =>
     {
