@@ -24,15 +24,25 @@ internal sealed unsafe class BareFrame : IDrawContext, IDisposable
     private readonly IDrawContext measure;
     private readonly PictureTextures textures = new();
     private readonly Font font;
-    private readonly bool ownsFont;
 
     /// <param name="measure">Measures text as the game's own drawing does, so that texts land where the game puts them.</param>
-    public BareFrame(IDrawContext measure, string? fontPath)
+    /// <param name="font">Raylib's own load of the game's face (see <see cref="LoadFont"/>), kept by the caller.</param>
+    public BareFrame(IDrawContext measure, Font font)
     {
         this.measure = measure;
+        this.font = font;
+    }
+
+    /// <summary>The game's face as a bare program would load it, or raylib's built-in font; unload it with <see cref="UnloadFont"/>.</summary>
+    public static Font LoadFont(string? path)
+    {
         var codepoints = TextFace.Codepoints();
-        font = fontPath is null ? Raylib.GetFontDefault() : Raylib.LoadFontEx(fontPath, TextFace.AtlasSize, codepoints, codepoints.Length);
-        ownsFont = fontPath is not null;
+        return path is null ? Raylib.GetFontDefault() : Raylib.LoadFontEx(path, TextFace.AtlasSize, codepoints, codepoints.Length);
+    }
+
+    public static void UnloadFont(Font font)
+    {
+        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
     }
 
     public int Count => ops.Count;
@@ -135,11 +145,7 @@ internal sealed unsafe class BareFrame : IDrawContext, IDisposable
         ops.Add(clips.Count > 0 ? new Op(Kind.Clip, clips[^1], default, default, default, 0f, default, default) : new Op(Kind.EndClip, default, default, default, default, 0f, default, default));
     }
 
-    public void Dispose()
-    {
-        textures.Dispose();
-        if (ownsFont) Raylib.UnloadFont(font);
-    }
+    public void Dispose() => textures.Dispose();
 
     private static Vector2 Window(Vector2 reference) => new(reference.X, Screen.Height - reference.Y);
 

@@ -25,11 +25,12 @@ internal static class WindowFrames
         Frames(WarmUpSeconds, () => window.Frame(world, FrameSeconds));
 
         var recorded = new List<BareFrame>();
+        var font = BareFrame.LoadFont(FontLocator.Find());
         var game = Frames(seconds, () => window.Frame(world, FrameSeconds), between: elapsed =>
         {
             if (elapsed < recorded.Count) return;
             // Once a second, outside the timed frames: the frame as it stands, as raylib calls.
-            var frame = new BareFrame(window.Drawing, FontLocator.Find());
+            var frame = new BareFrame(window.Drawing, font);
             FrameDrawer.Draw(world, frame);
             recorded.Add(frame);
         });
@@ -52,6 +53,7 @@ internal static class WindowFrames
         finally
         {
             foreach (var frame in recorded) frame.Dispose();
+            BareFrame.UnloadFont(font);
         }
     }
 

@@ -20,9 +20,7 @@ internal static class GameSetup
     /// Checks the first scene and makes the sounds on a worker thread, so that the window can open
     /// meanwhile; <see cref="Finish"/> waits for it and throws its fault (an unknown or faulty first scene).
     /// </summary>
-    public static Task<PreparedStart> Begin(CommandLineOptions options) =>
-        Begin(options, ContentFolder.FindScenes()
-            ?? throw new StartupException("The game's content folder (content/scenes) wasn't found beside the program."));
+    public static Task<PreparedStart> Begin(CommandLineOptions options) => Begin(options, ScenesFolder());
 
     public static Task<PreparedStart> Begin(CommandLineOptions options, string scenes) => Task.Run(() =>
     {
@@ -82,10 +80,11 @@ internal static class GameSetup
     public static FileSceneSource Scenes()
     {
         ComponentRegistry.Register(typeof(ContentNames).Assembly);
-        var folder = ContentFolder.FindScenes()
-            ?? throw new StartupException("The game's content folder (content/scenes) wasn't found beside the program.");
-        return new FileSceneSource(folder);
+        return new FileSceneSource(ScenesFolder());
     }
+
+    private static string ScenesFolder() => ContentFolder.FindScenes()
+        ?? throw new StartupException("The game's content folder (content/scenes) wasn't found beside the program.");
 }
 
 /// <summary>What start-up readies before the world is built: the checked scenes and the made sounds.</summary>

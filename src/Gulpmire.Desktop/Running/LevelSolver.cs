@@ -76,19 +76,13 @@ internal sealed class LevelSolver(FileSceneSource scenes, string level, float se
         var world = Open();
         var script = InputScript.Parse(string.Join('\n', taps.Select(Line)), "solver");
         GamePlatform.Input = new InputScriptPlayer(script, world);
-        var watch = new LevelWatch();
-        new HeadlessHost(world).RunUntil(() =>
-        {
-            watch.Observe(world);
-            return watch.Decided;
-        }, secondsPerTry);
-        return watch.Outcome!;
+        return LevelWatch.PlayOut(world, secondsPerTry);
     }
 
     /// <summary>A fresh game at the level's start: the level's flags and the advert manager of the last try are gone.</summary>
     private World Open()
     {
-        MainScript.isPaused = MainScript.isWin = MainScript.isFail = false;
+        MainScript.ClearFlags();
         Admanager.Instance = null;
         var world = new World();
         world.Scenes.Source = scenes;

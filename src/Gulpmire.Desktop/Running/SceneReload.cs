@@ -12,7 +12,7 @@ internal static class SceneReload
         // The level flags and the time scale outlive scene loads: a level reloaded while paused would
         // come back frozen, one reloaded after a win or a loss could never be won again.
         HouseAdScreen.Current?.CloseInterstitial();
-        MainScript.isPaused = MainScript.isWin = MainScript.isFail = false;
+        MainScript.ClearFlags();
         world.Time.TimeScale = 1f;
         world.Scenes.Load(scene);
     }

@@ -35,5 +35,17 @@ public sealed class LevelWatch
         Outcome = Outcome with { Ending = ending, Seconds = now - startedAt, Timer = GameData.getInstance().timeElasped };
     }
 
+    /// <summary>Runs the world headless until its open level is won or lost, or <paramref name="seconds"/> have gone; how it ended.</summary>
+    public static LevelOutcome PlayOut(World world, float seconds)
+    {
+        var watch = new LevelWatch();
+        new HeadlessHost(world).RunUntil(() =>
+        {
+            watch.Observe(world);
+            return watch.Decided;
+        }, seconds);
+        return watch.Outcome!;
+    }
+
     private static bool IsLevel(string name) => name.Contains(ContentNames.Scenes.LevelPrefix, StringComparison.Ordinal) && GameData.TryLevelNumber(name, out _);
 }

@@ -186,7 +186,8 @@ public sealed class MainScript : Component
         Scenes.Load("mainMenu");
     }
 
-    private static void ClearFlags()
+    /// <summary>No level paused, won or lost: the flags outlive scene loads.</summary>
+    public static void ClearFlags()
     {
         isPaused = false;
         isWin = false;

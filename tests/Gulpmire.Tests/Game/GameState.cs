@@ -25,7 +25,7 @@ internal static class GameState
         Resources.Clear();
         Singleton<Localization>.Forget();
         LanguageFiles.Forget();
-        MainScript.isPaused = MainScript.isWin = MainScript.isFail = false;
+        MainScript.ClearFlags();
         Admanager.Instance = null;
         HouseAdNetwork.Reset();
     }

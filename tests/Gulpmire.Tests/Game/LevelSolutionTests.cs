@@ -51,13 +51,6 @@ public sealed class LevelSolutionTests : IDisposable
         world.Scenes.Source = new FileSceneSource(Scenes);
         Assert.True(world.Scenes.LoadNow(ContentNames.Scenes.Level(level)));
         Platform.Input = input(world);
-
-        var watch = new LevelWatch();
-        new HeadlessHost(world).RunUntil(() =>
-        {
-            watch.Observe(world);
-            return watch.Decided;
-        }, IdleSeconds);
-        return watch.Outcome!;
+        return LevelWatch.PlayOut(world, IdleSeconds);
     }
 }
