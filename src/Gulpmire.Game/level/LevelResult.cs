@@ -21,10 +21,10 @@ public static class LevelResult
 
     public static int ThreeStarScore(int level) => FullScore - TargetTime(level);
 
-    /// <summary>620 minus the counted seconds, never below 0.</summary>
-    public static int Score(int timeElasped)
+    /// <summary>620 minus the seconds counted since the level began, never below 0: a slower win never scores more.</summary>
+    public static int Score(int secondsCounted)
     {
-        var score = FullScore - timeElasped;
+        var score = FullScore - secondsCounted;
         return score < 1 ? 0 : score;
     }
 
