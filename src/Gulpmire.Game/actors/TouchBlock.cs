@@ -32,6 +32,9 @@ public sealed class TouchBlock : Component
     private readonly float radius = 1f;
     private readonly float power = 1000f;
 
+    /// <summary>True once the player has tapped it.</summary>
+    internal bool Tapped => !cantouch;
+
     /// <summary>True once this crate has gone off (its look turns charred).</summary>
     internal bool Spent => destoryed;
 

@@ -90,6 +90,7 @@ public sealed class ButtonClick : Component
                 level?.showUI();
                 break;
             case Buttons.Retry:
+            case Buttons.QuickRetry:
                 time.TimeScale = 1f;
                 level?.gameReplay();
                 MainScript.isFail = false;
