@@ -22,6 +22,9 @@ public sealed class InputScript
     /// <summary>The actions in time order; actions at the same time keep their order in the text.</summary>
     public IReadOnlyList<InputScriptAction> Actions { get; }
 
+    /// <summary>A script made by code (the solver's and the audit's tries), in the order given.</summary>
+    public static InputScript Of(string source, IEnumerable<InputScriptAction> actions) => new(source, [.. actions.OrderBy(a => a.Time)]);
+
     public static InputScript Load(string path) => Parse(File.ReadAllText(path), path);
 
     /// <exception cref="InputScriptException">A line that cannot be read.</exception>
