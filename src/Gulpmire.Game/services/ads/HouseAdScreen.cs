@@ -31,7 +31,7 @@ public sealed class HouseAdScreen : Component
     private GameObject interstitialCard = null!;
     private GameObject bannerStrip = null!;
     private BannerView? banner;
-    private float pausedTimeScale = 1f;
+    private float timeScaleBefore = 1f;
 
     /// <summary>True while the interstitial covers the screen.</summary>
     public bool InterstitialOpen => interstitialCard.ActiveSelf;
@@ -57,25 +57,32 @@ public sealed class HouseAdScreen : Component
         bannerStrip.SetActive(false);
     }
 
-    /// <summary>Opens the card at the end of this frame, so the press that asked for it is fully handled first.</summary>
-    public void OpenInterstitial() => StartCoroutine(OpenAtEndOfFrame());
+    /// <summary>Opens the card with <paramref name="advert"/> at the end of this frame, when the press that asked for it has been handled and if the moment suits an advert then.</summary>
+    public void OfferInterstitial(InterstitialAd advert) => StartCoroutine(OfferAtEndOfFrame(advert));
 
-    private IEnumerator<Wait> OpenAtEndOfFrame()
+    private IEnumerator<Wait> OfferAtEndOfFrame(InterstitialAd advert)
     {
         yield return Wait.EndOfFrame;
-        if (InterstitialOpen) yield break;
-        // The advert covers the game as the phone's advert screen would: nothing moves behind it.
-        pausedTimeScale = Time.TimeScale;
+        if (InterstitialOpen || !advert.IsLoaded() || !AdPacing.MomentSuits(World)) yield break;
+        advert.Opened();
+        OpenInterstitial();
+    }
+
+    /// <summary>Covers the screen: nothing moves behind it, as behind the phone's advert screen.</summary>
+    public void OpenInterstitial()
+    {
+        if (InterstitialOpen) return;
+        timeScaleBefore = Time.TimeScale;
         Time.TimeScale = 0f;
         interstitialCard.SetActive(true);
     }
 
+    /// <summary>Takes the card away and gives back the time scale it found, however it is closed.</summary>
     public void CloseInterstitial()
     {
         if (!InterstitialOpen) return;
         interstitialCard.SetActive(false);
-        // Something may have set its own time scale meanwhile; only undo ours.
-        if (Time.TimeScale == 0f) Time.TimeScale = pausedTimeScale;
+        Time.TimeScale = timeScaleBefore;
     }
 
     public void ShowBanner(BannerView view) => banner = view;
