@@ -4,6 +4,7 @@ using Gulpmire.Desktop.Running;
 using Gulpmire.Desktop.Window;
 using Gulpmire.Engine.Input;
 using Gulpmire.Engine.Storage;
+using Gulpmire.Game;
 
 namespace Gulpmire.Desktop;
 
@@ -35,6 +36,11 @@ public static class Program
         if (options.Help)
         {
             stdout.Write(CommandLineParser.Usage());
+            return 0;
+        }
+        if (options.Version)
+        {
+            stdout.WriteLine($"Gulpmire {GameVersion.Text}");
             return 0;
         }
         if (options.Bench) return BenchCommand.Run(environment, stdout);

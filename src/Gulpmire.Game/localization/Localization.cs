@@ -21,10 +21,6 @@ public partial class Localization : Singleton<Localization>
 
     public static string Get(string key) => Instance is { } localization ? localization.GetString(key) : key;
 
-    /// <summary>The text for <paramref name="key"/> with its "{0}" replaced by <paramref name="value"/>.</summary>
-    public static string Format(string key, object value) =>
-        Get(key).Replace("{0}", Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
-
     public string GetString(string key)
     {
         if (CurrentData is null && languages.Count > 0) SetLanguage(ChosenId);

@@ -91,6 +91,7 @@ public sealed class ButtonClick : Component
                 Resume(time, level);
                 break;
             case Buttons.Retry:
+            case Buttons.QuickRetry:
                 time.TimeScale = 1f;
                 level?.gameReplay();
                 MainScript.isFail = false;

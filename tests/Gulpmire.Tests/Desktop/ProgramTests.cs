@@ -104,4 +104,12 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, Run(null, "--help"));
         Assert.Contains("--settings-dir DIR", stdout.ToString());
     }
+
+    [Fact]
+    public void Version_prints_the_one_version_the_build_stamped_and_wins_over_options_that_would_not_check_out()
+    {
+        Assert.Equal(0, Run(null, "--headless", "--version"));
+        var stamped = typeof(Program).Assembly.GetName().Version!;
+        Assert.Equal($"Gulpmire {stamped.ToString(3)}\n", stdout.ToString().ReplaceLineEndings("\n"));
+    }
 }

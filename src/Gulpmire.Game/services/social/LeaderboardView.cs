@@ -63,7 +63,7 @@ public sealed class LeaderboardView : Component
             var row = (level - 1) % RowsPerColumn;
             Row(level, new Vector2(640f + (column - 0.5f) * (ColumnWidth + 30f), TopRow - row * RowHeight), row % 2 == 0, store);
         }
-        OverlayParts.Label(Transform, "total", new Vector2(640f, 110f), new Vector2(800f, 40f), Localization.Format(TextKeys.LeaderboardTotal, total), 30f, Wood);
+        OverlayParts.Label(Transform, "total", new Vector2(640f, 110f), new Vector2(800f, 40f), TextTemplate.Fill(TextKeys.LeaderboardTotal, total), 30f, Wood);
         OverlayParts.Label(Transform, "hint", new Vector2(640f, 78f), new Vector2(800f, 26f), Localization.Get(TextKeys.LeaderboardClose), 18f, Faint);
     }
 
@@ -73,8 +73,8 @@ public sealed class LeaderboardView : Component
         if (striped) OverlayParts.Panel(Transform, "stripe" + level, at, new Vector2(ColumnWidth, RowHeight - 4f), Stripe, 10f);
         var left = at.X - ColumnWidth / 2f;
         var score = store.GetInt(StoredKeys.LevelScore(level));
-        var time = score > 0 ? Localization.Format(TextKeys.LeaderboardTime, LevelResult.FullScore - score) : "–";
-        OverlayParts.Label(Transform, "level" + level, new Vector2(left + 95f, at.Y), new Vector2(170f, RowHeight), Localization.Format(TextKeys.LeaderboardLevel, level), 24f, Wood, TextAlign.Left);
+        var time = score > 0 ? TextTemplate.Fill(TextKeys.LeaderboardTime, LevelResult.FullScore - score) : "–";
+        OverlayParts.Label(Transform, "level" + level, new Vector2(left + 95f, at.Y), new Vector2(170f, RowHeight), TextTemplate.Fill(TextKeys.LeaderboardLevel, level), 24f, Wood, TextAlign.Left);
         OverlayParts.Label(Transform, "time" + level, new Vector2(left + 235f, at.Y), new Vector2(90f, RowHeight), time, 24f, Wood, TextAlign.Right);
         var stars = store.GetInt(StoredKeys.LevelStar(level));
         for (var i = 0; i < 3; i++)

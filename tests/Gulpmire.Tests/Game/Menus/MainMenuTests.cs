@@ -212,4 +212,13 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(Scenes.MainMenu, game.Scene);
         Assert.Equal(0, Clicks);
     }
+
+    [Fact]
+    public void The_menu_shows_the_game_s_version_small()
+    {
+        game.Seconds(1.1f);
+        var label = game.Component<Text>("version");
+        Assert.Equal("v" + GameVersion.Text, label.Value);
+        Assert.Matches(@"^v\d+\.\d+\.\d+$", label.Value);
+    }
 }
