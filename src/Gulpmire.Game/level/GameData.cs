@@ -64,8 +64,8 @@ public class GameData
         return LevelResult.ThreeStarScore(level);
     }
 
-    /// <summary>The game always shows the first language of the tables, whatever the device's is.</summary>
-    public int GetSystemLaguage() => 0;
+    /// <summary>The id, in the scene's language list, of the language the game shows (<see cref="Localization.ChosenLanguage"/>).</summary>
+    public int GetSystemLaguage() => Localization.IsInstance ? Localization.Instance!.ChosenId : 0;
 
     /// <summary>The instruction text of a level: only level 1 has one.</summary>
     public string getTutorText(int tutorIndex) =>

@@ -71,7 +71,7 @@ public sealed class MainScript : Component
     private void initView()
     {
         if (Find(Objects.LevelText)?.GetComponent<Text>() is { } caption)
-            caption.Value = "Level: " + GameData.getInstance().cLevel;
+            caption.Value = Localization.Get(TextKeys.LevelCaption) + GameData.getInstance().cLevel;
         GameManager.getInstance().setToggleState();
     }
 

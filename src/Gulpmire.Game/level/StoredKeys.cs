@@ -13,6 +13,9 @@ public static class StoredKeys
     public const string Sfx = "sfx";
     public const string ButtonTran = "buttonTran";
 
+    /// <summary>The language the player chose (a language file's name); absent until they choose one.</summary>
+    public const string Language = "language";
+
     private static readonly string[] ScoreKeys = Build(LevelScorePrefix, 1);
     private static readonly string[] StarKeys = Build(LevelStarPrefix, 0);
 
