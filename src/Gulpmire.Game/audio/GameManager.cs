@@ -15,9 +15,6 @@ public partial class GameManager
 
     public bool noToggleSound;
 
-    public bool isCached;
-    public bool showAfterCache;
-
     /// <summary>The one manager; its creation runs the start-up load.</summary>
     public static GameManager getInstance()
     {
