@@ -1,5 +1,6 @@
 using Gulpmire.Desktop.Benchmarks;
 using Gulpmire.Desktop.CommandLine;
+using Gulpmire.Desktop.Icon;
 using Gulpmire.Desktop.Running;
 using Gulpmire.Desktop.Window;
 using Gulpmire.Engine.Input;
@@ -43,6 +44,7 @@ public static class Program
             stdout.WriteLine($"Gulpmire {GameVersion.Text}");
             return 0;
         }
+        if (options.Icons.Count > 0) return IconFiles.Write(options.Icons, stderr);
         if (options.Bench) return BenchCommand.Run(environment, stdout);
         // Checked before raylib is touched: it takes the process down when there is no display.
         if (!options.Headless && options.SolveTries is null && (DisplayCheck.MissingDisplay(environment) ?? DisplayCheck.UnreachableDisplay(environment)) is { } noDisplay)

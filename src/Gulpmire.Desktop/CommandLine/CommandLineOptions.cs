@@ -35,4 +35,7 @@ internal sealed record CommandLineOptions
     public int? Frames { get; init; }
 
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
+
+    /// <summary>Icon files to write; the program writes them and exits.</summary>
+    public IReadOnlyList<IconRequest> Icons { get; init; } = [];
 }

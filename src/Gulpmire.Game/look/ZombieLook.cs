@@ -61,7 +61,8 @@ public sealed class ZombieLook : Renderer
         pen.Circle(shoulder + Rotate(new Vector2(0.42f, 0f), degrees), 0.065f, skin, Outline);
     }
 
-    private static void Head(LookPen pen, Vector2 c)
+    /// <summary>The head about <paramref name="c"/>: 0.57 wide and 0.55 high with its ear and tuft (the game's icon is this head).</summary>
+    internal static void Head(LookPen pen, Vector2 c)
     {
         pen.Circle(c + new Vector2(-0.2f, 0f), 0.06f, Palette.ZombieSkinShade, Outline);
         pen.Rect(c, new Vector2(0.46f, 0.42f), 0.17f, Palette.ZombieSkin, Outline);

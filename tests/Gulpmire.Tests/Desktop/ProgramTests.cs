@@ -129,4 +129,33 @@ public sealed class ProgramTests : IDisposable
         var stamped = typeof(Program).Assembly.GetName().Version!;
         Assert.Equal($"Gulpmire {stamped.ToString(3)}\n", stdout.ToString().ReplaceLineEndings("\n"));
     }
+
+    [Fact]
+    public void Icon_writes_a_png_of_each_size_asked_for_without_a_display()
+    {
+        var small = Path.Combine(folder, "small.png");
+        var large = Path.Combine(folder, "large.png");
+        Assert.Equal(0, Run(new Dictionary<string, string?>(), "--icon", $"16={small}", "--icon", $"256={large}"));
+        Assert.Equal((16, 16), PngSize(small));
+        Assert.Equal((256, 256), PngSize(large));
+    }
+
+    [Fact]
+    public void An_icon_that_cannot_be_written_is_said_and_the_others_are_still_written()
+    {
+        var written = Path.Combine(folder, "ok.png");
+        var code = Run(null, "--icon", $"32={Path.Combine(folder, "missing", "x.png")}", "--icon", $"32={written}");
+        Assert.Equal(1, code);
+        Assert.Contains("can't write the icon", Assert.Single(ErrorLines));
+        Assert.True(File.Exists(written));
+    }
+
+    // A PNG's width and height are the first two fields of its header chunk, big-endian, from byte 16.
+    private static (int Width, int Height) PngSize(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        Assert.Equal("PNG", System.Text.Encoding.ASCII.GetString(bytes, 1, 3));
+        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)),
+            System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20)));
+    }
 }
