@@ -137,12 +137,19 @@ public static class ContentNames
         public const string GameOver = "gameover";
         public const string Walk = "walk";
 
+        // Feedback: the zombie's bites and turns, the win, a locked level, the splash.
+        public const string Chomp = "chomp";
+        public const string Groan = "groan";
+        public const string Jingle = "jingle";
+        public const string Locked = "locked";
+        public const string Sting = "sting";
+
         /// <summary>"star0".."star2", one per revealed star.</summary>
         public static string Star(int index) => "star" + index;
 
         /// <summary>Every sound the game plays, in one list for the synthesizer and the checks.</summary>
         public static IReadOnlyList<string> All { get; } =
-            [BgMusic, SeeBad, Click, Push, Pour, Explosion, Slurp, Applaud, GameOver, Star(0), Star(1), Star(2), Walk];
+            [BgMusic, SeeBad, Click, Push, Pour, Explosion, Slurp, Applaud, GameOver, Star(0), Star(1), Star(2), Walk, Chomp, Groan, Jingle, Locked, Sting];
 
         /// <summary>The resource path: "sound", one backslash, the name.</summary>
         public static string Path(string name) => "sound\\" + name;
@@ -183,6 +190,7 @@ public static class ContentNames
         public const string WinTime = "winTime";
         public const string StuckRetry = "stuckRetry";
         public const string BtnHint = "btnHint";
+        public const string Yum = "yum";
 
         public static IReadOnlyList<string> All { get; } =
         [
