@@ -168,6 +168,7 @@ public static class ContentNames
         public const string GameWin = "gameWin";
         public const string GameFail = "gameFail";
         public const string TutorText1 = "tutorText1";
+        public static string TutorText(int level) => "tutorText" + level;
         public const string TotalScore = "Total Score: ";
         public const string BtnContinue = "btnContinue";
         public const string LevelCaption = "Level: ";
