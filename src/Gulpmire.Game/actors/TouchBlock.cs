@@ -33,8 +33,13 @@ public sealed class TouchBlock : Component
     private readonly float radius = 1f;
     private readonly float power = 1000f;
 
+    /// <summary>True once the player has tapped it.</summary>
+    internal bool Tapped => !cantouch;
+
     /// <summary>True once this crate has gone off (its look turns charred).</summary>
     internal bool Spent => destoryed;
+
+    private Vector2 Centre => new(Transform.Position.X, Transform.Position.Y);
 
     protected override void Start() => animator = GetComponent<Animator>();
 
@@ -53,6 +58,7 @@ public sealed class TouchBlock : Component
         {
             case 0:
                 GameManager.getInstance().playSfx(ContentNames.Sounds.Pour);
+                Feedback.BlockGone(Centre, ObjectSpace.BoxSize(Transform));
                 animator?.SetTrigger(ContentNames.ExplodeTrigger);
                 StopColliding();
                 World.Destroy(GameObject, FadeSeconds);
@@ -106,5 +112,6 @@ public sealed class TouchBlock : Component
         Transform.Root.GameObject.BroadcastMessage(nameof(explode), GameObject);
         explosion();
         GameManager.getInstance().playSfx(ContentNames.Sounds.Explosion);
+        Feedback.CrateBurst(Centre);
     }
 }

@@ -10,11 +10,16 @@ public static class LevelResult
 {
     public const int FullScore = 620;
 
+    /// <summary>Seconds past the target that still rate two stars, and one.</summary>
+    public const int TwoStarGrace = 10;
+    public const int OneStarGrace = 15;
+
     /// <summary>Target of a scene whose number is not a level's.</summary>
     public const int DefaultTarget = 10;
 
     // Seconds for three stars, by level number; level 1 always rates three.
-    private static readonly int[] Targets = [999999, 5, 6, 7, 8, 9, 8, 7, 5, 6, 8, 6, 9, 10, 8, 11, 9, 10, 12, 13];
+    private static readonly int[] Targets = [999999, 8, 8, 8, 8, 9, 8, 7, 5, 6,
+        8, 6, 9, 10, 8, 11, 9, 10, 12, 13];
 
     public static int TargetTime(int level) =>
         level >= 1 && level <= Targets.Length ? Targets[level - 1] : DefaultTarget;
@@ -31,8 +36,8 @@ public static class LevelResult
     /// <summary>3 at or above the three-star score, 2 within 10 below it, 1 within 15, else 0.</summary>
     public static int Stars(int score, int threeStarScore) =>
         score >= threeStarScore ? 3
-        : score >= threeStarScore - 10 ? 2
-        : score >= threeStarScore - 15 ? 1
+        : score >= threeStarScore - TwoStarGrace ? 2
+        : score >= threeStarScore - OneStarGrace ? 1
         : 0;
 
     /// <summary>
