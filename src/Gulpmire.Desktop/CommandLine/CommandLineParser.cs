@@ -35,6 +35,9 @@ internal static class CommandLineParser
             (o, v) => o with { SolveTries = ParseTries(v) }),
         new("--icon", "SIZE=FILE.png", $"write the game's icon, SIZE pixels square ({IconSizes.Start.Value}-{IconSizes.End.Value}), to FILE.png and exit (repeatable)",
             (o, v) => o with { Icons = [.. o.Icons, ParseIcon(v)] }, Repeatable: true),
+        new("--audit", null, "measure the --scene level, or all levels in parallel, against the design figures (docs/levels.md)", (o, _) => o with { Audit = true }),
+        new("--markdown", "FILE", "with --audit of all levels: write their table into FILE (docs/levels.md)", (o, v) => o with { MarkdownPath = v }),
+        new("--seed", "N", "start the random tries of --solve and --audit from this seed (default 1)", (o, v) => o with { Seed = ParseWhole("--seed", v) }),
         new("--bench", null, "measure the game on this machine beside the bare libraries and print the figures", (o, _) => o with { Bench = true }),
     ];
 
@@ -92,6 +95,8 @@ internal static class CommandLineParser
             throw new CommandLineException("--screenshot needs the window; it can't be used with --headless");
         if (o.SolveTries is not null && o.Scene is null)
             throw new CommandLineException("--solve needs the level to search: --scene NAME");
+        if (o.MarkdownPath is not null && (!o.Audit || o.Scene is not null))
+            throw new CommandLineException("--markdown writes the table of all levels: use it with --audit and no --scene");
         if (o.Headless && o.Seconds is null && o.Frames is null && o.ScriptPath is null)
             throw new CommandLineException("--headless needs --seconds, --frames or --script to know when to stop");
         return o;

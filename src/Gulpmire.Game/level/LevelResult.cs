@@ -69,6 +69,7 @@ public static class LevelResult
             store.SetInt(starKey, data.cLevelStar);
             if (data.lvStar is { } stars && level >= 1 && level - 1 < stars.Count) stars[level - 1] = data.cLevelStar;
         }
+        data.starsRated = true;
         return data.cLevelStar;
     }
 }

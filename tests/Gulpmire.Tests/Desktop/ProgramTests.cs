@@ -67,6 +67,19 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_report_ends_the_run_only_once_the_win_and_its_stars_are_stored()
+    {
+        var solution = Path.Combine(Gulpmire.Engine.Content.ContentFolder.FindScenes()!, "level3.solution.txt");
+
+        Assert.Equal(0, Run(null, "--headless", "--report", "--scene", "level3", "--script", solution, "--settings-dir", folder));
+
+        Assert.Matches(@"^level3: won at [\d.]+ s \(timer \d+, target 6, 3 stars\)$", stdout.ToString().Trim());
+        var stored = new Gulpmire.Engine.Storage.FileSettingsStore(folder);
+        Assert.Equal(3, stored.GetInt(Gulpmire.Game.StoredKeys.LevelStar(3)));
+        Assert.True(stored.GetInt(Gulpmire.Game.StoredKeys.LevelScore(3)) > 600);
+    }
+
+    [Fact]
     public void A_script_line_that_cannot_be_read_stops_the_run_with_its_line_number()
     {
         var script = Path.Combine(folder, "run.txt");
