@@ -4,6 +4,7 @@ using Gulpmire.Desktop.Running;
 using Gulpmire.Desktop.Window;
 using Gulpmire.Engine.Input;
 using Gulpmire.Engine.Storage;
+using Gulpmire.Game;
 
 namespace Gulpmire.Desktop;
 
@@ -37,6 +38,11 @@ public static class Program
             stdout.Write(CommandLineParser.Usage());
             return 0;
         }
+        if (options.Version)
+        {
+            stdout.WriteLine($"Gulpmire {GameVersion.Text}");
+            return 0;
+        }
         if (options.Bench) return BenchCommand.Run(environment, stdout);
         // Checked before raylib is touched: it takes the process down when there is no display.
         if (!options.Headless && options.SolveTries is null && (DisplayCheck.MissingDisplay(environment) ?? DisplayCheck.UnreachableDisplay(environment)) is { } noDisplay)
@@ -59,7 +65,21 @@ public static class Program
             }
         }
 
-        var dataFolder = options.SettingsDir ?? DataFolder.Default();
+        SettingsFolder dataFolder;
+        try
+        {
+            dataFolder = SettingsFolder.For(options);
+        }
+        catch (CommandLineException e)
+        {
+            stderr.WriteLine($"gulpmire: {e.Message}");
+            return 2;
+        }
+        using (dataFolder) return Run(options, script, dataFolder.Path, stdout, stderr);
+    }
+
+    private static int Run(CommandLineOptions options, InputScript? script, string dataFolder, TextWriter stdout, TextWriter stderr)
+    {
         var logFile = options.LogPath is { } logPath ? FileLogSink.OpenFile(logPath) : FileLogSink.Open(dataFolder);
         if (logFile is null && options.LogPath is not null)
         {

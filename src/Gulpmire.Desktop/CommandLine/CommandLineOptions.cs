@@ -5,6 +5,8 @@ internal sealed record CommandLineOptions
 {
     public bool Help { get; init; }
 
+    public bool Version { get; init; }
+
     public bool Headless { get; init; }
 
     public bool Bench { get; init; }

@@ -16,9 +16,10 @@ internal static class CommandLineParser
     private static readonly Option[] Table =
     [
         new("--help", null, "show this list and exit", (o, _) => o with { Help = true }),
+        new("--version", null, "print the game's version and exit", (o, _) => o with { Version = true }),
         new("--headless", null, "run without a window, until --seconds, --frames or the end of --script", (o, _) => o with { Headless = true }),
         new("--scene", "NAME", "start in this scene", (o, v) => o with { Scene = v }),
-        new("--settings-dir", "DIR", "keep the stored progress here (default: $XDG_DATA_HOME/gulpmire)", (o, v) => o with { SettingsDir = v }),
+        new("--settings-dir", "DIR", "keep the stored progress here (default: $XDG_DATA_HOME/gulpmire; a throw-away folder for --headless, --report and --solve)", (o, v) => o with { SettingsDir = v }),
         new("--script", "FILE", "replay an input script (alias --input)", (o, v) => o with { ScriptPath = v }),
         new("--screenshot", "T=FILE.png", "save the window after T seconds of game time (repeatable; T:FILE also works)",
             (o, v) => o with { Screenshots = [.. o.Screenshots, ParseScreenshot(v)] }, Repeatable: true),
@@ -65,7 +66,7 @@ internal static class CommandLineParser
                 throw new CommandLineException($"{option.Name} needs a value: {option.Name} {option.ValueName}");
             options = option.Apply(options, value);
         }
-        return options.Help ? options : Checked(options);
+        return options.Help || options.Version ? options : Checked(options);
     }
 
     /// <summary>The list that --help prints.</summary>

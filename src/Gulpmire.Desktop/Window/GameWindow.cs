@@ -6,6 +6,7 @@ using Gulpmire.Desktop.Platform;
 using Gulpmire.Desktop.Rendering;
 using Gulpmire.Desktop.Running;
 using Gulpmire.Engine.Input;
+using Gulpmire.Engine.Platform;
 using Gulpmire.Engine.Rendering;
 using Gulpmire.Engine.Storage;
 using Gulpmire.Game;
@@ -29,6 +30,8 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     private readonly FramePresses presses;
     private RaylibAudio? audio;
     private Letterbox letterbox;
+    private bool fullScreen;
+    private PointerShape pointer;
 
     /// <param name="paced">False for benchmarks: no vertical sync and no frame cap, so a frame takes what its work takes.</param>
     private GameWindow(Task<FontGlyphs?> glyphs, bool paced = true)
@@ -148,8 +151,19 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
 
     private void HandleWindowKeys(World world)
     {
-        if (presses.KeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        var wishes = GamePlatform.Display;
+        if (presses.KeyPressed(KeyboardKey.F11)) wishes.FullScreen = !wishes.FullScreen;
         if (presses.KeyPressed(KeyboardKey.F5)) SceneReload.Reload(world);
+        if (wishes.FullScreen != fullScreen)
+        {
+            fullScreen = wishes.FullScreen;
+            Raylib.ToggleBorderlessWindowed();
+        }
+        if (wishes.Pointer != pointer)
+        {
+            pointer = wishes.Pointer;
+            Raylib.SetMouseCursor(pointer == PointerShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
+        }
     }
 
     public void Dispose()

@@ -99,6 +99,10 @@ public static class ContentNames
         public const string Rate = "buttonRate";
         public const string GameCenter = "btnGC";
 
+        // The level's quick retry and the pause panel's hint.
+        public const string QuickRetry = "btnQuickRetry";
+        public const string Hint = "btnHint";
+
         // The main menu's own buttons and sound switches.
         public const string Start = "btnStart";
         public const string MoreGames = "btnMore";
@@ -159,6 +163,12 @@ public static class ContentNames
         public const string TutorText1 = "tutorText1";
         public const string TotalScore = "Total Score: ";
         public const string BtnContinue = "btnContinue";
+
+        // The level's heads-up display, hints and the settings screen.
+        public const string HudSeconds = "hudSeconds";
+        public const string WinTime = "winTime";
+        public const string StuckRetry = "stuckRetry";
+        public const string BtnHint = "btnHint";
 
         public static IReadOnlyList<string> All { get; } =
             [BtnResume, BtnRetry, BtnLevel, BtnNext, BtnTitle, BtnMore, GamePause, GameWin, GameFail, TutorText1, TotalScore, BtnContinue];

@@ -15,7 +15,11 @@ public class GameData
 
     public int cLevel;
     public int interval = 1;
+    /// <summary>The level timer as shown: 0..59, back to 0 after 59.</summary>
     public int timeElasped;
+
+    /// <summary>Every second the level timer has counted since the level began; the score rests on it (no wrap).</summary>
+    public int secondsCounted;
     public int cLevelStar;
     public int cLevelScore;
     public MainScript? main;
@@ -50,6 +54,7 @@ public class GameData
         }
         cLevel = number;
         timeElasped = 0;
+        secondsCounted = 0;
     }
 
     /// <summary>The score that rates three stars in the level whose scene is active.</summary>

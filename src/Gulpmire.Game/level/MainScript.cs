@@ -79,6 +79,7 @@ public sealed class MainScript : Component
     {
         if (isWin || isPaused) return;
         var data = GameData.getInstance();
+        data.secondsCounted++;
         data.timeElasped++;
         if (data.timeElasped == 60) data.timeElasped = 0;
     }

@@ -45,11 +45,9 @@ public sealed class LeaderboardView : Component
         OverlayParts.Panel(Transform, "panel", middle, new Vector2(760f, 540f), Panel, 24f, Edge).GetComponent<Image>()!.RaycastTarget = false;
 
         Label("title", $"Leaderboard: {Social.localUser.userName}", new Vector2(640f, 585f), 36f, TextAlign.Center);
-        var total = 0;
         for (var level = 1; level <= GameData.totalLevel; level++)
         {
-            var score = store.GetInt(StoredKeys.LevelScore(level));
-            total += score;
+            var score = StoredProgress.Score(store, level);
             var column = (level - 1) / RowsPerColumn;
             var row = (level - 1) % RowsPerColumn;
             var x = 330f + column * 340f;
@@ -57,7 +55,7 @@ public sealed class LeaderboardView : Component
             Label("level" + level, $"Level {level}", new Vector2(x, y), 24f, TextAlign.Left);
             Label("score" + level, score > 0 ? score.ToString() : "-", new Vector2(x + 280f, y), 24f, TextAlign.Right);
         }
-        Label("total", $"Total: {total}", new Vector2(640f, 150f), 30f, TextAlign.Center);
+        Label("total", $"Total: {StoredProgress.TotalScore(store)}", new Vector2(640f, 150f), 30f, TextAlign.Center);
         Label("hint", "Click to close", new Vector2(640f, 112f), 20f, TextAlign.Center);
     }
 
