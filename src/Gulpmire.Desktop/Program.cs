@@ -68,7 +68,21 @@ public static class Program
             }
         }
 
-        var dataFolder = options.SettingsDir ?? DataFolder.Default();
+        SettingsFolder dataFolder;
+        try
+        {
+            dataFolder = SettingsFolder.For(options);
+        }
+        catch (CommandLineException e)
+        {
+            stderr.WriteLine($"gulpmire: {e.Message}");
+            return 2;
+        }
+        using (dataFolder) return Run(options, script, dataFolder.Path, stdout, stderr);
+    }
+
+    private static int Run(CommandLineOptions options, InputScript? script, string dataFolder, TextWriter stdout, TextWriter stderr)
+    {
         var logFile = options.LogPath is { } logPath ? FileLogSink.OpenFile(logPath) : FileLogSink.Open(dataFolder);
         if (logFile is null && options.LogPath is not null)
         {

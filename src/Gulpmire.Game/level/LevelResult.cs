@@ -48,9 +48,9 @@ public static class LevelResult
     public static bool StoreWin(GameData data, SettingsStore store)
     {
         var scoreKey = StoredKeys.LevelScore(data.cLevel);
-        var stored = data.cLevelScore >= store.GetInt(scoreKey);
+        var stored = data.cLevelScore >= StoredProgress.Score(store, data.cLevel);
         if (stored) store.SetInt(scoreKey, data.cLevelScore);
-        if (data.cLevel >= store.GetInt(StoredKeys.LevelPassed) && data.cLevel < GameData.totalLevel)
+        if (data.cLevel >= StoredProgress.LevelPassed(store) && data.cLevel < GameData.totalLevel)
             store.SetInt(StoredKeys.LevelPassed, data.cLevel);
         return stored;
     }
@@ -64,7 +64,7 @@ public static class LevelResult
         data.cLevelStar = Stars(data.cLevelScore, data.getBestScore());
         var level = data.cLevel;
         var starKey = StoredKeys.LevelStar(level);
-        if (data.cLevelStar >= store.GetInt(starKey) && level <= GameData.totalLevel)
+        if (data.cLevelStar >= StoredProgress.Stars(store, level) && level <= GameData.totalLevel)
         {
             store.SetInt(starKey, data.cLevelStar);
             if (data.lvStar is { } stars && level >= 1 && level - 1 < stars.Count) stars[level - 1] = data.cLevelStar;

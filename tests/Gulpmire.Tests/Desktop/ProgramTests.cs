@@ -66,6 +66,43 @@ public sealed class ProgramTests : IDisposable
         Assert.True(File.Exists(Path.Combine(folder, Gulpmire.Engine.FileLogSink.FileName)));
     }
 
+    [Theory]
+    [InlineData("file")]
+    [InlineData("under-a-file")]
+    public void A_settings_dir_that_cannot_be_a_folder_is_refused_before_the_game_starts(string kind)
+    {
+        var file = Path.Combine(folder, "settings.json");
+        File.WriteAllText(file, "{}");
+        var named = kind == "file" ? file : Path.Combine(file, "gulpmire");
+
+        Assert.Equal(2, Run(null, "--headless", "--scene", "demo", "--frames", "3", "--settings-dir", named));
+        var line = Assert.Single(ErrorLines);
+        Assert.StartsWith($"gulpmire: --settings-dir '{named}' ", line);
+        Assert.Equal("{}", File.ReadAllText(file));
+    }
+
+    [Theory]
+    [InlineData("--headless", "--frames", "3", "--scene", "demo")]
+    [InlineData("--headless", "--report", "--seconds", "30", "--scene", "level1", "--script", "{solution}")]
+    public void A_developer_run_without_a_settings_dir_leaves_the_players_folder_alone_and_nothing_behind(params string[] args)
+    {
+        var solution = Path.Combine(Gulpmire.Engine.Content.ContentFolder.FindScenes()!, "level1.solution.txt");
+        var dataHome = Path.Combine(folder, "data-home");
+        var before = Directory.GetDirectories(Path.GetTempPath(), "gulpmire-run-*");
+        var oldDataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", dataHome);
+        try
+        {
+            Assert.Equal(0, Run(null, [.. args.Select(a => a.Replace("{solution}", solution))]));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", oldDataHome);
+        }
+        Assert.False(Directory.Exists(dataHome), "the player's folder was made");
+        Assert.Equal(before, Directory.GetDirectories(Path.GetTempPath(), "gulpmire-run-*"));
+    }
+
     [Fact]
     public void A_report_ends_the_run_only_once_the_win_and_its_stars_are_stored()
     {

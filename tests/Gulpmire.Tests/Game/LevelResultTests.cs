@@ -60,6 +60,9 @@ public class LevelResultTests
     [InlineData(610, 605, 610, false)]
     [InlineData(610, 615, 615, true)]
     [InlineData(0, 561, 561, true)]
+    // A stored value beyond the full score is read as the full score: a real win can still reach it.
+    [InlineData(int.MaxValue, 620, 620, true)]
+    [InlineData(int.MaxValue, 600, int.MaxValue, false)]
     public void Only_a_score_not_below_the_best_is_stored(int stored, int score, int after, bool reported)
     {
         var store = new SettingsStore();

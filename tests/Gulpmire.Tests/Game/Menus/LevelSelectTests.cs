@@ -78,6 +78,26 @@ public sealed class LevelSelectTests : IDisposable
         Assert.Equal("Continue", game.Object(Objects.Confirm).GetComponentInChildren<Text>()!.Value);
     }
 
+    [Fact]
+    public void Stored_values_out_of_their_ranges_are_read_within_them_and_the_total_never_wraps()
+    {
+        Open(s =>
+        {
+            s.SetInt("levelPassed", 99);
+            s.SetInt("levelScore_1", int.MaxValue);
+            s.SetInt("levelScore_2", 100);
+            s.SetInt("levelScore_3", -5000);
+            s.SetInt("levelStar_0", 7);
+            s.SetInt("levelStar_1", -2);
+        });
+
+        var buttons = LevelButtons();
+        Assert.Equal("Total Score: 720", game.Component<Text>(Objects.TxtScore).Value);
+        Assert.Equal([true, true, true], [Shown(buttons[0], "star1"), Shown(buttons[0], "star2"), Shown(buttons[0], "star3")]);
+        Assert.False(Shown(buttons[1], "star1"));
+        Assert.All(buttons, b => Assert.False(Shown(b, Objects.Lock)));
+    }
+
     [Theory]
     // A slow drag turns to the next page once the page is left below a quarter of the screen (320)...
     [InlineData(0, -321f, 0.5f, 1, true)]
