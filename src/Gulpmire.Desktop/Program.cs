@@ -78,6 +78,7 @@ public static class Program
         try
         {
             if (options.SolveTries is { } tries) return Solve(options, tries, stdout);
+            GameSetup.ChooseLanguage(options, environment);
             var pending = GameSetup.Begin(options);
             var settings = new FileSettingsStore(dataFolder);
             if (!options.Headless) return GameWindow.Run(pending, settings, options, script, stdout);

@@ -21,6 +21,9 @@ internal sealed record CommandLineOptions
 
     public string? SettingsDir { get; init; }
 
+    /// <summary>The language asked for, as typed (a language's name or a code such as "de").</summary>
+    public string? Language { get; init; }
+
     public string? ScriptPath { get; init; }
 
     public string? LogPath { get; init; }

@@ -28,6 +28,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
 
     private readonly RaylibDrawContext draw;
     private readonly Task<RaylibAudio?> opening;
+    private readonly FramePresses presses;
     private RaylibAudio? audio;
     private Letterbox letterbox;
     private bool fullScreen;
@@ -51,6 +52,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
         // Shapes arrive in either winding; none may vanish for facing away.
         Rlgl.DisableBackfaceCulling();
         letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        presses = new FramePresses(X11ButtonPresses.Open());
         // The sound card opens while the font's texture and the world are made. Not before the window is
         // open: both change raylib's log level.
         opening = RaylibAudio.OpenAsync();
@@ -89,7 +91,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     /// <summary>Plugs the window's back ends into the platform and draws this world from now on.</summary>
     public void Attach(World world, IInputSource? input = null)
     {
-        GamePlatform.Input = input ?? new RaylibInput(() => letterbox);
+        GamePlatform.Input = input ?? new RaylibInput(() => letterbox, presses);
         GamePlatform.Capture = new RaylibCapture(() => letterbox);
         GamePlatform.Urls = new XdgUrlOpener();
         if (audio is not null) GamePlatform.Audio = audio;
@@ -102,6 +104,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     /// </summary>
     public void Frame(World world, float seconds, Action<World>? beforeShow = null)
     {
+        presses.Collect();
         HandleWindowKeys(world);
         audio?.Update();
         letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -153,8 +156,8 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     private void HandleWindowKeys(World world)
     {
         var wishes = GamePlatform.Display;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) wishes.FullScreen = !wishes.FullScreen;
-        if (Raylib.IsKeyPressed(KeyboardKey.F5)) SceneReload.Reload(world);
+        if (presses.KeyPressed(KeyboardKey.F11)) wishes.FullScreen = !wishes.FullScreen;
+        if (presses.KeyPressed(KeyboardKey.F5)) SceneReload.Reload(world);
         if (wishes.FullScreen != fullScreen)
         {
             fullScreen = wishes.FullScreen;
@@ -174,6 +177,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
         // what it holds (half a second or more), and the window would hang on screen meanwhile.
         GamePlatform.Reset();
         draw.Dispose();
+        presses.Dispose();
         Raylib.CloseWindow();
         // A faulty scene closes the window before it is shown, with the sound card perhaps opened meanwhile.
         (audio ?? opening.GetAwaiter().GetResult())?.Dispose();

@@ -77,6 +77,23 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Theory]
+    [InlineData("device", "not a regular file")]
+    [InlineData("pipe", "not a regular file")]
+    [InlineData("folder", "a folder")]
+    [InlineData("huge", "larger than 1 MB")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task A_script_that_is_no_regular_file_or_is_huge_is_refused_at_once(string kind, string reason)
+    {
+        var script = Path.Combine(folder, "run.txt");
+        await SpecialFiles.Make(kind, script, Gulpmire.Engine.Input.InputScript.MaximumBytes);
+
+        Assert.Equal(2, await SpecialFiles.Within(() => Run(null, "--headless", "--script", script, "--scene", "demo", "--settings-dir", folder)));
+        var line = Assert.Single(ErrorLines);
+        Assert.Contains($"'{script}'", line);
+        Assert.Contains(reason, line);
+    }
+
+    [Theory]
     [InlineData("0.2 tap 640 360\n0.3 quit\n")]
     [InlineData("0.2 tap-object btnPlay\n")]
     public void A_headless_script_run_without_a_limit_ends_with_the_script(string text)
