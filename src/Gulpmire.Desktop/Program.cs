@@ -78,10 +78,10 @@ public static class Program
             stderr.WriteLine($"gulpmire: {e.Message}");
             return 2;
         }
-        using (dataFolder) return Run(options, script, dataFolder.Path, stdout, stderr);
+        using (dataFolder) return Run(options, script, dataFolder.Path, environment, stdout, stderr);
     }
 
-    private static int Run(CommandLineOptions options, InputScript? script, string dataFolder, TextWriter stdout, TextWriter stderr)
+    private static int Run(CommandLineOptions options, InputScript? script, string dataFolder, Func<string, string?> environment, TextWriter stdout, TextWriter stderr)
     {
         var logFile = options.LogPath is { } logPath ? FileLogSink.OpenFile(logPath) : FileLogSink.Open(dataFolder);
         if (logFile is null && options.LogPath is not null)
