@@ -173,8 +173,23 @@ public static class ContentNames
         public const string GameWin = "gameWin";
         public const string GameFail = "gameFail";
         public const string TutorText1 = "tutorText1";
+        public static string TutorText(int level) => "tutorText" + level;
         public const string TotalScore = "Total Score: ";
         public const string BtnContinue = "btnContinue";
+        public const string LevelCaption = "Level: ";
+        public const string LanguageName = Localization.NativeNameKey;
+        public const string AdBadge = "adBadge";
+        public const string AdTagline = "adTagline";
+        public const string AdPitch1 = "adPitch1";
+        public const string AdPitch2 = "adPitch2";
+        public const string AdClose = "adClose";
+        public const string AdBanner = "adBanner";
+        public const string LeaderboardTitle = "leaderboardTitle";
+        public const string LeaderboardLevel = "leaderboardLevel";
+        public const string LeaderboardTime = "leaderboardTime";
+        public const string LeaderboardTotal = "leaderboardTotal";
+        public const string LeaderboardClose = "leaderboardClose";
+        public const string ShareNotSaved = "shareNotSaved";
 
         // The level's heads-up display, hints and the settings screen.
         public const string HudSeconds = "hudSeconds";
@@ -184,6 +199,11 @@ public static class ContentNames
         public const string Yum = "yum";
 
         public static IReadOnlyList<string> All { get; } =
-            [BtnResume, BtnRetry, BtnLevel, BtnNext, BtnTitle, BtnMore, GamePause, GameWin, GameFail, TutorText1, TotalScore, BtnContinue];
+        [
+            BtnResume, BtnRetry, BtnLevel, BtnNext, BtnTitle, BtnMore, GamePause, GameWin, GameFail, TutorText1, TotalScore, BtnContinue,
+            LevelCaption, LanguageName, AdBadge, AdTagline, AdPitch1, AdPitch2, AdClose, AdBanner,
+            LeaderboardTitle, LeaderboardLevel, LeaderboardTime, LeaderboardTotal, LeaderboardClose, ShareNotSaved,
+            HudSeconds, WinTime, StuckRetry, BtnHint,
+        ];
     }
 }

@@ -75,7 +75,7 @@ public sealed class MainScript : Component
     private void initView()
     {
         if (Find(Objects.LevelText)?.GetComponent<Text>() is { } caption)
-            caption.Value = "Level: " + GameData.getInstance().cLevel;
+            caption.Value = Localization.Get(TextKeys.LevelCaption) + GameData.getInstance().cLevel;
         GameManager.getInstance().setToggleState();
     }
 
@@ -83,6 +83,7 @@ public sealed class MainScript : Component
     {
         if (isWin || isPaused) return;
         var data = GameData.getInstance();
+        data.secondsCounted++;
         data.timeElasped++;
         if (data.timeElasped == 60) data.timeElasped = 0;
     }

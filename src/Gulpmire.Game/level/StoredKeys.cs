@@ -13,6 +13,9 @@ public static class StoredKeys
     public const string Sfx = "sfx";
     public const string ButtonTran = "buttonTran";
 
+    /// <summary>The language the player chose (a language file's name); absent until they choose one.</summary>
+    public const string Language = "language";
+
     // The settings screen's choices (floats 0..1 and 0/1 switches) and the hint marks of won levels.
     public const string MusicVolume = "musicVolume";
     public const string EffectsVolume = "effectsVolume";

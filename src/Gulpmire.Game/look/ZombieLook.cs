@@ -93,8 +93,9 @@ public sealed class ZombieLook : Renderer
         pen.Circle(shoulder + Rotate(new Vector2(0.42f, 0f), degrees), 0.065f, skin, Outline);
     }
 
+    /// <summary>The head about <paramref name="c"/>: 0.57 wide and 0.55 high with its ear and tuft (the game's icon is this head).</summary>
     /// <param name="bite">How wide the mouth opens while chewing, 0..1; below 0 his usual goofy grin.</param>
-    private static void Head(LookPen pen, Vector2 c, float bite)
+    internal static void Head(LookPen pen, Vector2 c, float bite = -1f)
     {
         pen.Circle(c + new Vector2(-0.2f, 0f), 0.06f, Palette.ZombieSkinShade, Outline);
         pen.Rect(c, new Vector2(0.46f, 0.42f), 0.17f, Palette.ZombieSkin, Outline);

@@ -110,7 +110,7 @@ public sealed class PanelMenu : Component
     private void ShowScore()
     {
         var data = GameData.getInstance();
-        var score = LevelResult.Score(data.timeElasped);
+        var score = LevelResult.Score(data.secondsCounted);
         var board = Find(Objects.PanelBoard);
         if (board?.Transform.Find(Objects.TimeScore)?.GameObject.GetComponent<Text>() is { } text)
             text.Value = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
