@@ -197,6 +197,8 @@ public static class ContentNames
         public const string StuckRetry = "stuckRetry";
         public const string BtnHint = "btnHint";
         public const string Yum = "yum";
+        public const string SettingOn = "settingOn";
+        public const string SettingOff = "settingOff";
 
         public static IReadOnlyList<string> All { get; } =
         [
