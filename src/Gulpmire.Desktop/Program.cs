@@ -1,9 +1,11 @@
 using Gulpmire.Desktop.Benchmarks;
 using Gulpmire.Desktop.CommandLine;
+using Gulpmire.Desktop.Icon;
 using Gulpmire.Desktop.Running;
 using Gulpmire.Desktop.Window;
 using Gulpmire.Engine.Input;
 using Gulpmire.Engine.Storage;
+using Gulpmire.Game;
 
 namespace Gulpmire.Desktop;
 
@@ -37,6 +39,12 @@ public static class Program
             stdout.Write(CommandLineParser.Usage());
             return 0;
         }
+        if (options.Version)
+        {
+            stdout.WriteLine($"Gulpmire {GameVersion.Text}");
+            return 0;
+        }
+        if (options.Icons.Count > 0) return IconFiles.Write(options.Icons, stderr);
         if (options.Bench) return BenchCommand.Run(environment, stdout);
         // Checked before raylib is touched: it takes the process down when there is no display.
         if (!options.Headless && options.SolveTries is null && (DisplayCheck.MissingDisplay(environment) ?? DisplayCheck.UnreachableDisplay(environment)) is { } noDisplay)
@@ -70,6 +78,7 @@ public static class Program
         try
         {
             if (options.SolveTries is { } tries) return Solve(options, tries, stdout);
+            GameSetup.ChooseLanguage(options, environment);
             var pending = GameSetup.Begin(options);
             var settings = new FileSettingsStore(dataFolder);
             if (!options.Headless) return GameWindow.Run(pending, settings, options, script, stdout);

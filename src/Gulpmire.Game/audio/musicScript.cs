@@ -39,8 +39,13 @@ public class musicScript : Component
     protected override void Update()
     {
         if (!Input.BackPressed) return;
-        Time.TimeScale = 1f;
         var scene = World.Scenes.ActiveScene.Name;
+        if (BackKey.Answer(World, scene))
+        {
+            Log.Info(scene);
+            return;
+        }
+        Time.TimeScale = 1f;
         Log.Info(scene);
         switch (scene)
         {

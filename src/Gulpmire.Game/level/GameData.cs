@@ -15,7 +15,11 @@ public class GameData
 
     public int cLevel;
     public int interval = 1;
+    /// <summary>The level timer as shown: 0..59, back to 0 after 59.</summary>
     public int timeElasped;
+
+    /// <summary>Every second the level timer has counted since the level began; the score rests on it (no wrap).</summary>
+    public int secondsCounted;
     public int cLevelStar;
     public int cLevelScore;
     public MainScript? main;
@@ -50,6 +54,7 @@ public class GameData
         }
         cLevel = number;
         timeElasped = 0;
+        secondsCounted = 0;
     }
 
     /// <summary>The score that rates three stars in the level whose scene is active.</summary>
@@ -59,8 +64,8 @@ public class GameData
         return LevelResult.ThreeStarScore(level);
     }
 
-    /// <summary>The game always shows the first language of the tables, whatever the device's is.</summary>
-    public int GetSystemLaguage() => 0;
+    /// <summary>The id, in the scene's language list, of the language the game shows (<see cref="Localization.ChosenLanguage"/>).</summary>
+    public int GetSystemLaguage() => Localization.IsInstance ? Localization.Instance!.ChosenId : 0;
 
     /// <summary>
     /// The instruction line of a level, from its own key in the language tables; a level that teaches

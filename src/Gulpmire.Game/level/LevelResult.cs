@@ -10,6 +10,10 @@ public static class LevelResult
 {
     public const int FullScore = 620;
 
+    /// <summary>Seconds past the target that still rate two stars, and one.</summary>
+    public const int TwoStarGrace = 10;
+    public const int OneStarGrace = 15;
+
     /// <summary>Target of a scene whose number is not a level's.</summary>
     public const int DefaultTarget = 10;
 
@@ -22,18 +26,18 @@ public static class LevelResult
 
     public static int ThreeStarScore(int level) => FullScore - TargetTime(level);
 
-    /// <summary>620 minus the counted seconds, never below 0.</summary>
-    public static int Score(int timeElasped)
+    /// <summary>620 minus the seconds counted since the level began, never below 0: a slower win never scores more.</summary>
+    public static int Score(int secondsCounted)
     {
-        var score = FullScore - timeElasped;
+        var score = FullScore - secondsCounted;
         return score < 1 ? 0 : score;
     }
 
     /// <summary>3 at or above the three-star score, 2 within 10 below it, 1 within 15, else 0.</summary>
     public static int Stars(int score, int threeStarScore) =>
         score >= threeStarScore ? 3
-        : score >= threeStarScore - 10 ? 2
-        : score >= threeStarScore - 15 ? 1
+        : score >= threeStarScore - TwoStarGrace ? 2
+        : score >= threeStarScore - OneStarGrace ? 1
         : 0;
 
     /// <summary>

@@ -32,7 +32,7 @@ public sealed class LevelWatch
         lastSeen = now;
         if (Outcome is null || Decided) return;
         var ending = MainScript.isWin ? LevelOutcome.Result.Won : MainScript.isFail ? LevelOutcome.Result.Lost : LevelOutcome.Result.NotWon;
-        Outcome = Outcome with { Ending = ending, Seconds = now - startedAt, Timer = GameData.getInstance().timeElasped };
+        Outcome = Outcome with { Ending = ending, Seconds = now - startedAt, Timer = GameData.getInstance().secondsCounted };
     }
 
     /// <summary>Runs the world headless until its open level is won or lost, or <paramref name="seconds"/> have gone; how it ended.</summary>

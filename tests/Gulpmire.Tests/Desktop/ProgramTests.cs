@@ -76,6 +76,23 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Theory]
+    [InlineData("device", "not a regular file")]
+    [InlineData("pipe", "not a regular file")]
+    [InlineData("folder", "a folder")]
+    [InlineData("huge", "larger than 1 MB")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task A_script_that_is_no_regular_file_or_is_huge_is_refused_at_once(string kind, string reason)
+    {
+        var script = Path.Combine(folder, "run.txt");
+        await SpecialFiles.Make(kind, script, Gulpmire.Engine.Input.InputScript.MaximumBytes);
+
+        Assert.Equal(2, await SpecialFiles.Within(() => Run(null, "--headless", "--script", script, "--scene", "demo", "--settings-dir", folder)));
+        var line = Assert.Single(ErrorLines);
+        Assert.Contains($"'{script}'", line);
+        Assert.Contains(reason, line);
+    }
+
+    [Theory]
     [InlineData("0.2 tap 640 360\n0.3 quit\n")]
     [InlineData("0.2 tap-object btnPlay\n")]
     public void A_headless_script_run_without_a_limit_ends_with_the_script(string text)
@@ -103,5 +120,42 @@ public sealed class ProgramTests : IDisposable
     {
         Assert.Equal(0, Run(null, "--help"));
         Assert.Contains("--settings-dir DIR", stdout.ToString());
+    }
+
+    [Fact]
+    public void Version_prints_the_one_version_the_build_stamped_and_wins_over_options_that_would_not_check_out()
+    {
+        Assert.Equal(0, Run(null, "--headless", "--version"));
+        var stamped = typeof(Program).Assembly.GetName().Version!;
+        Assert.Equal($"Gulpmire {stamped.ToString(3)}\n", stdout.ToString().ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
+    public void Icon_writes_a_png_of_each_size_asked_for_without_a_display()
+    {
+        var small = Path.Combine(folder, "small.png");
+        var large = Path.Combine(folder, "large.png");
+        Assert.Equal(0, Run(new Dictionary<string, string?>(), "--icon", $"16={small}", "--icon", $"256={large}"));
+        Assert.Equal((16, 16), PngSize(small));
+        Assert.Equal((256, 256), PngSize(large));
+    }
+
+    [Fact]
+    public void An_icon_that_cannot_be_written_is_said_and_the_others_are_still_written()
+    {
+        var written = Path.Combine(folder, "ok.png");
+        var code = Run(null, "--icon", $"32={Path.Combine(folder, "missing", "x.png")}", "--icon", $"32={written}");
+        Assert.Equal(1, code);
+        Assert.Contains("can't write the icon", Assert.Single(ErrorLines));
+        Assert.True(File.Exists(written));
+    }
+
+    // A PNG's width and height are the first two fields of its header chunk, big-endian, from byte 16.
+    private static (int Width, int Height) PngSize(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        Assert.Equal("PNG", System.Text.Encoding.ASCII.GetString(bytes, 1, 3));
+        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)),
+            System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20)));
     }
 }
