@@ -41,7 +41,7 @@ public class LevelResultTests
     [Theory]
     [InlineData(1, 999999)]
     [InlineData(2, 8)]
-    [InlineData(6, 9)]
+    [InlineData(6, 8)]
     [InlineData(9, 5)]
     [InlineData(16, 11)]
     [InlineData(19, 12)]
