@@ -47,6 +47,25 @@ public sealed class LevelSolverTests : IDisposable
     }
 
     [Fact]
+    public void The_parts_of_a_search_find_together_every_win_the_whole_search_finds()
+    {
+        LevelSolver Solver() => new(new LevelTrials(new FileSceneSource(folder), "level9"), 4.5f, seed: 3);
+        Solver().Run(randomTries: 30, output);
+        var whole = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[1..].Select(l => l.Trim());
+
+        var parts = new List<string>();
+        for (var part = 1; part <= 3; part++)
+        {
+            var lines = new StringWriter();
+            Solver().RunPart(randomTries: 30, part, 3, lines);
+            parts.AddRange(lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Trim().Split(' ', 3)[2]));
+        }
+
+        Assert.Equal(int.Parse(output.ToString().Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture), parts.Count);
+        Assert.Subset(parts.ToHashSet(), whole.ToHashSet());
+    }
+
+    [Fact]
     public void A_level_with_nothing_to_tap_is_reported_as_such()
     {
         Assert.Equal(1, new LevelSolver(new LevelTrials(new FileSceneSource(folder), "level8"), 2f, seed: 1).Run(randomTries: 5, output));

@@ -1,3 +1,4 @@
+using Gulpmire.Desktop.Running;
 using Gulpmire.Desktop.Running.Audit;
 using Gulpmire.Game;
 
@@ -37,6 +38,7 @@ public sealed class LevelDesignTests(AuditedLevels audited) : IClassFixture<Audi
         [(11, Deadline)] = "three stars only with the first tap by 1.65 s",
         [(11, Jitter)] = "15/20 sloppy runs rate three stars",
         [(12, Jitter)] = "11/20 sloppy runs rate three stars",
+        [(12, TapAll)] = "tapping everything: 1/20 won, 1 with three stars",
         [(12, RandWin)] = "random taps win 38.8 % against 31.0 % (levels 2-6)",
         [(13, Deadline)] = "three stars only with the first tap by 1.95 s",
         [(13, Jitter)] = "16/20 sloppy runs rate three stars",
