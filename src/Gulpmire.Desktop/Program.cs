@@ -1,5 +1,6 @@
 using Gulpmire.Desktop.Benchmarks;
 using Gulpmire.Desktop.CommandLine;
+using Gulpmire.Desktop.Icon;
 using Gulpmire.Desktop.Running;
 using Gulpmire.Desktop.Window;
 using Gulpmire.Engine.Input;
@@ -43,6 +44,7 @@ public static class Program
             stdout.WriteLine($"Gulpmire {GameVersion.Text}");
             return 0;
         }
+        if (options.Icons.Count > 0) return IconFiles.Write(options.Icons, stderr);
         if (options.Bench) return BenchCommand.Run(environment, stdout);
         // Checked before raylib is touched: it takes the process down when there is no display.
         if (!options.Headless && options.SolveTries is null && (DisplayCheck.MissingDisplay(environment) ?? DisplayCheck.UnreachableDisplay(environment)) is { } noDisplay)
@@ -75,10 +77,10 @@ public static class Program
             stderr.WriteLine($"gulpmire: {e.Message}");
             return 2;
         }
-        using (dataFolder) return Run(options, script, dataFolder.Path, stdout, stderr);
+        using (dataFolder) return Run(options, script, dataFolder.Path, environment, stdout, stderr);
     }
 
-    private static int Run(CommandLineOptions options, InputScript? script, string dataFolder, TextWriter stdout, TextWriter stderr)
+    private static int Run(CommandLineOptions options, InputScript? script, string dataFolder, Func<string, string?> environment, TextWriter stdout, TextWriter stderr)
     {
         var logFile = options.LogPath is { } logPath ? FileLogSink.OpenFile(logPath) : FileLogSink.Open(dataFolder);
         if (logFile is null && options.LogPath is not null)
@@ -90,6 +92,7 @@ public static class Program
         try
         {
             if (options.SolveTries is { } tries) return Solve(options, tries, stdout);
+            GameSetup.ChooseLanguage(options, environment);
             var pending = GameSetup.Begin(options);
             var settings = new FileSettingsStore(dataFolder);
             if (!options.Headless) return GameWindow.Run(pending, settings, options, script, stdout);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Gulpmire.Engine.Physics2D;
 
 namespace Gulpmire.Desktop.Benchmarks;
 
@@ -16,7 +17,8 @@ internal static class HeadlessSpeed
     private const double WarmUpSeconds = 4;
     private const int WarmUpPasses = 3;
 
-    public sealed record Result(string Level, int Objects, double TimesRealTime, double FrameMicroseconds, double BytesPerFrame);
+    /// <param name="PassShare">Of the 2D steps, the share the continuous-collision pass ran on.</param>
+    public sealed record Result(string Level, int Objects, double TimesRealTime, double FrameMicroseconds, double BytesPerFrame, double PassShare);
 
     /// <summary>Plays every level untimed until the code is compiled for good (the JIT tiers up after a while).</summary>
     public static void WarmUp(World world, IReadOnlyList<string> levels)
@@ -39,6 +41,8 @@ internal static class HeadlessSpeed
         long bytes = 0;
         var frames = 0;
         var objects = 0;
+        var gate = world.GetSystem<Physics2DSystem>().ContinuousGate;
+        var (steps, passes) = (gate.Steps, gate.PassSteps);
         for (var run = 0; run < Runs; run++)
         {
             LevelWorlds.Open(world, level);
@@ -54,6 +58,7 @@ internal static class HeadlessSpeed
             frameTimes.Add(seconds * 1e6 / count);
         }
         var median = new Timings(frameTimes).Median;
-        return new Result(level, objects, 1e6 / 60 / median, median, bytes / (double)frames);
+        var share = (gate.PassSteps - passes) / (double)Math.Max(1, gate.Steps - steps);
+        return new Result(level, objects, 1e6 / 60 / median, median, bytes / (double)frames, share);
     }
 }

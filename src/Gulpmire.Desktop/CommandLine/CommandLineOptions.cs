@@ -21,6 +21,9 @@ internal sealed record CommandLineOptions
 
     public string? SettingsDir { get; init; }
 
+    /// <summary>The language asked for, as typed (a language's name or a code such as "de").</summary>
+    public string? Language { get; init; }
+
     public string? ScriptPath { get; init; }
 
     public string? LogPath { get; init; }
@@ -32,4 +35,7 @@ internal sealed record CommandLineOptions
     public int? Frames { get; init; }
 
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
+
+    /// <summary>Icon files to write; the program writes them and exits.</summary>
+    public IReadOnlyList<IconRequest> Icons { get; init; } = [];
 }

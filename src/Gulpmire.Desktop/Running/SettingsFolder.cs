@@ -6,16 +6,23 @@ namespace Gulpmire.Desktop.Running;
 /// <summary>
 /// Where a run keeps its stored progress and its log: the folder --settings-dir names; for a developer's
 /// run without it (headless, a report, a level search) a throw-away folder, deleted at the end, so that
-/// the player's real progress is never touched; otherwise the player's folder.
+/// the player's real progress is never touched (nor their pictures folder: the shared screenshots of such
+/// a run go there too); otherwise the player's folder.
 /// </summary>
 internal sealed class SettingsFolder : IDisposable
 {
+    private const string PicturesVariable = "XDG_PICTURES_DIR";
+
     private readonly bool throwAway;
+    private readonly string? pictures;
 
     private SettingsFolder(string path, bool throwAway)
     {
         Path = path;
         this.throwAway = throwAway;
+        if (!throwAway) return;
+        pictures = Environment.GetEnvironmentVariable(PicturesVariable);
+        Environment.SetEnvironmentVariable(PicturesVariable, System.IO.Path.Combine(path, "pictures"));
     }
 
     public string Path { get; }
@@ -44,6 +51,7 @@ internal sealed class SettingsFolder : IDisposable
     public void Dispose()
     {
         if (!throwAway) return;
+        Environment.SetEnvironmentVariable(PicturesVariable, pictures);
         try
         {
             Directory.Delete(Path, recursive: true);

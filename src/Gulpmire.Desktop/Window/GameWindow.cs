@@ -1,6 +1,7 @@
 using Gulpmire.Desktop.Audio;
 using Gulpmire.Desktop.Capture;
 using Gulpmire.Desktop.CommandLine;
+using Gulpmire.Desktop.Icon;
 using Gulpmire.Desktop.Input;
 using Gulpmire.Desktop.Platform;
 using Gulpmire.Desktop.Rendering;
@@ -42,6 +43,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
         Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(Screen.Width, Screen.Height, Title);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        WindowIcon.Set();
         // Escape is the game's back key, never "close the window".
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(paced ? 60 : 0);

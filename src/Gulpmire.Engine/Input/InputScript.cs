@@ -23,6 +23,9 @@ public sealed class InputScript
     /// <summary>The actions in time order; actions at the same time keep their order in the text.</summary>
     public IReadOnlyList<InputScriptAction> Actions { get; }
 
+    /// <summary>A script made by code (the solver's and the audit's tries), in the order given.</summary>
+    public static InputScript Of(string source, IEnumerable<InputScriptAction> actions) => new(source, [.. actions.OrderBy(a => a.Time)]);
+
     /// <summary>A script of a thousand times the longest solution's length is still far below this.</summary>
     public const int MaximumBytes = 1 << 20;
 

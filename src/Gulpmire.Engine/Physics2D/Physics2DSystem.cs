@@ -40,6 +40,8 @@ public sealed partial class Physics2DSystem : IWorldSystem
 
     internal List<Shape> ShapeBuffer { get; } = [];
 
+    internal ContinuousCollisionGate ContinuousGate { get; } = new();
+
     /// <summary>The library's world itself, for the benchmark that steps the same bodies without us.</summary>
     internal AetherWorld Simulation => world;
 
@@ -59,9 +61,27 @@ public sealed partial class Physics2DSystem : IWorldSystem
     {
         Sync();
         var gravity = world.Gravity;
+        var pull = gravity.Length();
+        // The furthest a point of a dynamic and of a kinematic body can move in this step: their sum bounds
+        // how far the two can close on each other.
+        var dynamicReach = 0f;
+        var kinematicReach = 0f;
         foreach (var rigidbody in rigidbodies)
-            if (rigidbody.NeedsGravityForce)
-                rigidbody.Body!.ApplyForce(gravity * (rigidbody.GravityScale * rigidbody.Body.Mass));
+        {
+            var body = rigidbody.Body!;
+            if (!body.Awake || body.BodyType == AetherBodyType.Static) continue;
+            if (rigidbody.NeedsGravityForce) body.ApplyForce(gravity * (rigidbody.GravityScale * body.Mass));
+            var speed = body.LinearVelocity.Length() + (MathF.Abs(body.AngularVelocity) * rigidbody.Reach);
+            if (body.BodyType == AetherBodyType.Kinematic)
+            {
+                kinematicReach = MathF.Max(kinematicReach, speed * dt);
+                continue;
+            }
+            // This step's gravity adds to the speed before the body moves.
+            if (!body.IgnoreGravity || rigidbody.NeedsGravityForce) speed += pull * MathF.Abs(rigidbody.GravityScale) * dt;
+            dynamicReach = MathF.Max(dynamicReach, speed * dt);
+        }
+        ContinuousGate.Decide(world, dynamicReach + kinematicReach);
         world.Step(dt);
         WriteBack();
     }
@@ -110,7 +130,9 @@ public sealed partial class Physics2DSystem : IWorldSystem
 
     private bool QueueIfRescaled(Collider2D collider)
     {
-        if (collider.Transform.LossyScale == collider.BuiltScale || collider.TryRescale()) return false;
+        if (collider.Transform.LossyScale == collider.BuiltScale) return false;
+        if (collider.Body?.BodyType != AetherBodyType.Dynamic) ContinuousGate.ShapesChanged();
+        if (collider.TryRescale()) return false;
         Queue(collider);
         return true;
     }
@@ -118,6 +140,7 @@ public sealed partial class Physics2DSystem : IWorldSystem
     private void Flush()
     {
         if (queue.Count == 0) return;
+        ContinuousGate.ShapesChanged();
         for (var stage = 0; stage <= 2; stage++)
         {
             // Building a stage may queue parts of later stages; those join this pass.

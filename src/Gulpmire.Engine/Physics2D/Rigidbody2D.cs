@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
@@ -24,6 +25,7 @@ public sealed class Rigidbody2D : Component, IPhysics2DPart
             type = value;
             if (Body is null) return;
             Body.BodyType = ToAether(value);
+            World.GetSystem<Physics2DSystem>().ContinuousGate.ShapesChanged();
             ApplyMass();
             ApplyGravityScale();
         }
@@ -139,15 +141,43 @@ public sealed class Rigidbody2D : Component, IPhysics2DPart
         Body = null;
     }
 
-    /// <summary>Spreads <see cref="Mass"/> over the fixtures by area, as density.</summary>
+    /// <summary>How far the furthest point of the shapes lies from the body's centre of mass.</summary>
+    internal float Reach { get; private set; }
+
+    /// <summary>Spreads <see cref="Mass"/> over the fixtures by area, as density; measures <see cref="Reach"/> again.</summary>
     internal void ApplyMass()
     {
-        if (Body is null || Body.BodyType != AetherBodyType.Dynamic) return;
-        var area = 0f;
-        foreach (var fixture in Body.FixtureList) area += fixture.Shape.MassData.Area;
-        if (area <= 0f) return;
-        foreach (var fixture in Body.FixtureList) fixture.Shape.Density = mass / area;
-        Body.ResetMassData();
+        if (Body is null) return;
+        if (Body.BodyType == AetherBodyType.Dynamic)
+        {
+            var area = 0f;
+            foreach (var fixture in Body.FixtureList) area += fixture.Shape.MassData.Area;
+            if (area > 0f)
+            {
+                foreach (var fixture in Body.FixtureList) fixture.Shape.Density = mass / area;
+                Body.ResetMassData();
+            }
+        }
+        Reach = MeasureReach(Body);
+    }
+
+    private static float MeasureReach(AetherBody body)
+    {
+        var centre = body.LocalCenter.ToNumerics();
+        var reach = 0f;
+        foreach (var fixture in body.FixtureList)
+        {
+            switch (fixture.Shape)
+            {
+                case CircleShape circle:
+                    reach = MathF.Max(reach, Vector2.Distance(circle.Position.ToNumerics(), centre) + circle.Radius);
+                    break;
+                case PolygonShape polygon:
+                    foreach (var corner in polygon.Vertices) reach = MathF.Max(reach, Vector2.Distance(corner.ToNumerics(), centre));
+                    break;
+            }
+        }
+        return reach;
     }
 
     private void ApplyGravityScale()

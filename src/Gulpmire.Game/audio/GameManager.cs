@@ -26,14 +26,14 @@ public partial class GameManager
     }
 
     /// <summary>
-    /// Sets the first language, finds the audio host and copies the stored progress and mute flags into
+    /// Sets the chosen language, finds the audio host and copies the stored progress and mute flags into
     /// the game record; signs in to the leaderboard service again.
     /// </summary>
     public void init()
     {
         var localization = Localization.Instance;
         var data = GameData.getInstance();
-        localization?.SetLanguage(0);
+        localization?.SetLanguage(data.GetSystemLaguage());
         if (World.Current is not { } world) return;
         music = world.Find(ContentNames.Objects.Music);
         var store = world.Settings;

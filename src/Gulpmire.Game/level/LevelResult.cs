@@ -18,7 +18,8 @@ public static class LevelResult
     public const int DefaultTarget = 10;
 
     // Seconds for three stars, by level number; level 1 always rates three.
-    private static readonly int[] Targets = [999999, 5, 6, 7, 8, 9, 8, 7, 5, 6, 8, 6, 9, 10, 8, 11, 9, 10, 12, 13];
+    private static readonly int[] Targets = [999999, 8, 8, 8, 8, 9, 8, 7, 5, 6,
+        8, 6, 9, 10, 8, 11, 9, 10, 12, 13];
 
     public static int TargetTime(int level) =>
         level >= 1 && level <= Targets.Length ? Targets[level - 1] : DefaultTarget;

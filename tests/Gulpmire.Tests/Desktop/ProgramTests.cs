@@ -103,6 +103,29 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(before, Directory.GetDirectories(Path.GetTempPath(), "gulpmire-run-*"));
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_shared_screenshot_of_a_developer_run_stays_in_its_throw_away_folder(bool settingsDir, int inPictures)
+    {
+        var pictures = Path.Combine(folder, "pictures");
+        var script = Path.Combine(folder, "share.txt");
+        File.WriteAllText(script, File.ReadAllText(Path.Combine(Gulpmire.Engine.Content.ContentFolder.FindScenes()!, "level1.solution.txt")) + "\n10 tap-object btnShare\n");
+        string[] args = ["--headless", "--scene", "level1", "--script", script, "--seconds", "11"];
+        var old = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
+        Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", pictures);
+        try
+        {
+            Assert.Equal(0, Run(null, settingsDir ? [.. args, "--settings-dir", Path.Combine(folder, "settings")] : args));
+            Assert.Equal(pictures, Environment.GetEnvironmentVariable("XDG_PICTURES_DIR"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", old);
+        }
+        Assert.Equal(inPictures, Directory.Exists(pictures) ? Directory.GetFiles(pictures, "*.png").Length : 0);
+    }
+
     [Fact]
     public void A_script_line_that_cannot_be_read_stops_the_run_with_its_line_number()
     {
@@ -165,5 +188,34 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, Run(null, "--headless", "--version"));
         var stamped = typeof(Program).Assembly.GetName().Version!;
         Assert.Equal($"Gulpmire {stamped.ToString(3)}\n", stdout.ToString().ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
+    public void Icon_writes_a_png_of_each_size_asked_for_without_a_display()
+    {
+        var small = Path.Combine(folder, "small.png");
+        var large = Path.Combine(folder, "large.png");
+        Assert.Equal(0, Run(new Dictionary<string, string?>(), "--icon", $"16={small}", "--icon", $"256={large}"));
+        Assert.Equal((16, 16), PngSize(small));
+        Assert.Equal((256, 256), PngSize(large));
+    }
+
+    [Fact]
+    public void An_icon_that_cannot_be_written_is_said_and_the_others_are_still_written()
+    {
+        var written = Path.Combine(folder, "ok.png");
+        var code = Run(null, "--icon", $"32={Path.Combine(folder, "missing", "x.png")}", "--icon", $"32={written}");
+        Assert.Equal(1, code);
+        Assert.Contains("can't write the icon", Assert.Single(ErrorLines));
+        Assert.True(File.Exists(written));
+    }
+
+    // A PNG's width and height are the first two fields of its header chunk, big-endian, from byte 16.
+    private static (int Width, int Height) PngSize(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        Assert.Equal("PNG", System.Text.Encoding.ASCII.GetString(bytes, 1, 3));
+        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)),
+            System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20)));
     }
 }

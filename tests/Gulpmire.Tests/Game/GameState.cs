@@ -22,6 +22,9 @@ internal static class GameState
         musicScript.loaded = false;
         Social.Reset();
         Platform.Reset();
+        // Tests read the texts in English whatever the machine's locale; those about the locale set it.
+        Platform.SystemLanguage = "English";
+        Localization.ForgetChoice();
         Resources.Clear();
         Singleton<Localization>.Forget();
         LanguageFiles.Forget();
