@@ -42,6 +42,7 @@ public partial class GameManager
         data.bestScore = (int)StoredProgress.TotalScore(store);
         data.isSoundOn = store.GetInt(StoredKeys.Sound);
         data.isSfxOn = store.GetInt(StoredKeys.Sfx);
+        PlayerSettings.ApplyDisplay(store);
         initGameCenter();
         data.lvStar = new List<int>(GameData.totalLevel);
         for (var k = 1; k <= GameData.totalLevel; k++) data.lvStar.Add(StoredProgress.Stars(store, k));

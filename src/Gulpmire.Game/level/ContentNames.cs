@@ -64,6 +64,11 @@ public static class ContentNames
         public const string ExitMask = "exitMask";
         public const string Music = "music";
 
+        // The level select's page arrows and the mark of a level won with a hint.
+        public const string ArrowLeft = "btnLeft";
+        public const string ArrowRight = "btnRight";
+        public const string HintMark = "hintMark";
+
         /// <summary>Win-panel stars "star0".."star2".</summary>
         public static string WinStar(int index) => "star" + index;
 
@@ -192,6 +197,8 @@ public static class ContentNames
         public const string StuckRetry = "stuckRetry";
         public const string BtnHint = "btnHint";
         public const string Yum = "yum";
+        public const string SettingOn = "settingOn";
+        public const string SettingOff = "settingOff";
 
         // A scene that could not be loaded.
         public const string LoadFailedLevel = "loadFailedLevel";

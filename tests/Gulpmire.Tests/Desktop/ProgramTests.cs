@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Gulpmire.Desktop;
 
 namespace Gulpmire.Tests.Desktop;
@@ -127,6 +128,19 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_report_ends_the_run_only_once_the_win_and_its_stars_are_stored()
+    {
+        var solution = Path.Combine(Gulpmire.Engine.Content.ContentFolder.FindScenes()!, "level3.solution.txt");
+
+        Assert.Equal(0, Run(null, "--headless", "--report", "--scene", "level3", "--script", solution, "--settings-dir", folder));
+
+        Assert.Matches(@"^level3: won at [\d.]+ s \(timer \d+, target 6, 3 stars\)$", stdout.ToString().Trim());
+        var stored = new Gulpmire.Engine.Storage.FileSettingsStore(folder);
+        Assert.Equal(3, stored.GetInt(Gulpmire.Game.StoredKeys.LevelStar(3)));
+        Assert.True(stored.GetInt(Gulpmire.Game.StoredKeys.LevelScore(3)) > 600);
+    }
+
+    [Fact]
     public void A_script_line_that_cannot_be_read_stops_the_run_with_its_line_number()
     {
         var script = Path.Combine(folder, "run.txt");
@@ -196,8 +210,8 @@ public sealed class ProgramTests : IDisposable
         var small = Path.Combine(folder, "small.png");
         var large = Path.Combine(folder, "large.png");
         Assert.Equal(0, Run(new Dictionary<string, string?>(), "--icon", $"16={small}", "--icon", $"256={large}"));
-        Assert.Equal((16, 16), PngSize(small));
-        Assert.Equal((256, 256), PngSize(large));
+        Assert.Equal((16, 16), PngSize(File.ReadAllBytes(small)));
+        Assert.Equal((256, 256), PngSize(File.ReadAllBytes(large)));
     }
 
     [Fact]
@@ -210,12 +224,29 @@ public sealed class ProgramTests : IDisposable
         Assert.True(File.Exists(written));
     }
 
-    // A PNG's width and height are the first two fields of its header chunk, big-endian, from byte 16.
-    private static (int Width, int Height) PngSize(string path)
+    [Fact]
+    public void A_windows_icon_holds_the_usual_sizes_up_to_the_one_asked_for_each_a_png_of_its_size()
     {
-        var bytes = File.ReadAllBytes(path);
-        Assert.Equal("PNG", System.Text.Encoding.ASCII.GetString(bytes, 1, 3));
-        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)),
-            System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20)));
+        var path = Path.Combine(folder, "gulpmire.ico");
+        Assert.Equal(0, Run(null, "--icon", $"40={path}"));
+
+        var file = File.ReadAllBytes(path);
+        Assert.Equal([0, 0, 1, 0], file[..4]);
+        int[] sizes = [16, 24, 32, 40];
+        Assert.Equal(sizes.Length, BinaryPrimitives.ReadUInt16LittleEndian(file.AsSpan(4)));
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            var entry = file.AsSpan(6 + (16 * i));
+            Assert.Equal(sizes[i], entry[0]);
+            var png = file.AsSpan(BinaryPrimitives.ReadInt32LittleEndian(entry[12..]), BinaryPrimitives.ReadInt32LittleEndian(entry[8..]));
+            Assert.Equal((sizes[i], sizes[i]), PngSize(png));
+        }
+    }
+
+    // A PNG's width and height are the first two fields of its header chunk, big-endian, from byte 16.
+    private static (int Width, int Height) PngSize(ReadOnlySpan<byte> png)
+    {
+        Assert.Equal("PNG", System.Text.Encoding.ASCII.GetString(png[1..4]));
+        return (BinaryPrimitives.ReadInt32BigEndian(png[16..]), BinaryPrimitives.ReadInt32BigEndian(png[20..]));
     }
 }

@@ -260,4 +260,47 @@ public sealed class LevelSelectTests : IDisposable
 
         Assert.Equal(Scenes.MainMenu, game.Scene);
     }
+
+    [Fact]
+    public void A_press_on_a_locked_tile_shakes_its_lock_with_a_soft_knock_and_opens_nothing()
+    {
+        Open();
+        var locked = LevelButtons()[4];
+        var padlock = locked.Transform.Find(Objects.Lock)!;
+
+        game.Click(MenuGame.CenterOf(locked));
+        game.Tick(3);
+        Assert.NotEqual(0f, padlock.LocalPosition.X);
+        Assert.Equal(Sounds.Locked, game.Played[^1]);
+
+        game.Seconds(1.5f);
+        Assert.Equal(0f, padlock.LocalPosition.X);
+        Assert.False(Label(locked).Enabled);
+        Assert.Equal(Scenes.LevelMenu, game.Scene);
+    }
+
+    [Fact]
+    public void Only_the_arrows_that_lead_somewhere_are_shown()
+    {
+        Open();
+        Assert.Null(game.World.Find("btnLeft"));
+        Assert.NotNull(game.World.Find("btnRight"));
+
+        game.Click("btnRight");
+        game.Seconds(0.5f);
+
+        Assert.Equal(1, Menu.page);
+        Assert.NotNull(game.World.Find("btnLeft"));
+        Assert.Null(game.World.Find("btnRight"));
+    }
+
+    [Fact]
+    public void A_level_won_after_a_hint_shows_the_hint_mark_on_its_tile()
+    {
+        Open(store => store.SetInt(StoredKeys.LevelHint(1), 1));
+
+        var buttons = LevelButtons();
+        Assert.True(Shown(buttons[0], Objects.HintMark));
+        Assert.False(Shown(buttons[1], Objects.HintMark));
+    }
 }
