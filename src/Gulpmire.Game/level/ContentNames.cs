@@ -64,6 +64,11 @@ public static class ContentNames
         public const string ExitMask = "exitMask";
         public const string Music = "music";
 
+        // The level select's page arrows and the mark of a level won with a hint.
+        public const string ArrowLeft = "btnLeft";
+        public const string ArrowRight = "btnRight";
+        public const string HintMark = "hintMark";
+
         /// <summary>Win-panel stars "star0".."star2".</summary>
         public static string WinStar(int index) => "star" + index;
 
@@ -137,12 +142,19 @@ public static class ContentNames
         public const string GameOver = "gameover";
         public const string Walk = "walk";
 
+        // Feedback: the zombie's bites and turns, the win, a locked level, the splash.
+        public const string Chomp = "chomp";
+        public const string Groan = "groan";
+        public const string Jingle = "jingle";
+        public const string Locked = "locked";
+        public const string Sting = "sting";
+
         /// <summary>"star0".."star2", one per revealed star.</summary>
         public static string Star(int index) => "star" + index;
 
         /// <summary>Every sound the game plays, in one list for the synthesizer and the checks.</summary>
         public static IReadOnlyList<string> All { get; } =
-            [BgMusic, SeeBad, Click, Push, Pour, Explosion, Slurp, Applaud, GameOver, Star(0), Star(1), Star(2), Walk];
+            [BgMusic, SeeBad, Click, Push, Pour, Explosion, Slurp, Applaud, GameOver, Star(0), Star(1), Star(2), Walk, Chomp, Groan, Jingle, Locked, Sting];
 
         /// <summary>The resource path: "sound", one backslash, the name.</summary>
         public static string Path(string name) => "sound\\" + name;
@@ -161,6 +173,7 @@ public static class ContentNames
         public const string GameWin = "gameWin";
         public const string GameFail = "gameFail";
         public const string TutorText1 = "tutorText1";
+        public static string TutorText(int level) => "tutorText" + level;
         public const string TotalScore = "Total Score: ";
         public const string BtnContinue = "btnContinue";
         public const string LevelCaption = "Level: ";
@@ -183,6 +196,9 @@ public static class ContentNames
         public const string WinTime = "winTime";
         public const string StuckRetry = "stuckRetry";
         public const string BtnHint = "btnHint";
+        public const string Yum = "yum";
+        public const string SettingOn = "settingOn";
+        public const string SettingOff = "settingOff";
 
         public static IReadOnlyList<string> All { get; } =
         [

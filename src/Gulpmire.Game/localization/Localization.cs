@@ -63,7 +63,7 @@ public partial class Localization : Singleton<Localization>
     }
 
     /// <summary>
-    /// Builds every table; a repeated key or file name stops it with an error naming both, and leaves
+    /// Builds every table; a file name listed twice stops it with an error naming both entries, and leaves
     /// no table at all rather than some of them.
     /// </summary>
     public void Generate()
