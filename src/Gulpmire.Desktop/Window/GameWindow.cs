@@ -1,11 +1,13 @@
 using Gulpmire.Desktop.Audio;
 using Gulpmire.Desktop.Capture;
 using Gulpmire.Desktop.CommandLine;
+using Gulpmire.Desktop.Icon;
 using Gulpmire.Desktop.Input;
 using Gulpmire.Desktop.Platform;
 using Gulpmire.Desktop.Rendering;
 using Gulpmire.Desktop.Running;
 using Gulpmire.Engine.Input;
+using Gulpmire.Engine.Platform;
 using Gulpmire.Engine.Rendering;
 using Gulpmire.Engine.Storage;
 using Gulpmire.Game;
@@ -26,24 +28,31 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
 
     private readonly RaylibDrawContext draw;
     private readonly Task<RaylibAudio?> opening;
+    private readonly FramePresses presses;
     private RaylibAudio? audio;
     private Letterbox letterbox;
+    private bool fullScreen;
+    private PointerShape pointer;
 
     /// <param name="paced">False for benchmarks: no vertical sync and no frame cap, so a frame takes what its work takes.</param>
     private GameWindow(Task<FontGlyphs?> glyphs, bool paced = true)
     {
+        // The icon is drawn while raylib opens the window.
+        var icon = Task.Run(WindowIcon.Draw);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until the world is made: a faulty scene found meanwhile closes it unseen.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(Screen.Width, Screen.Height, Title);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        WindowIcon.Set(icon.GetAwaiter().GetResult());
         // Escape is the game's back key, never "close the window".
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(paced ? 60 : 0);
         // Shapes arrive in either winding; none may vanish for facing away.
         Rlgl.DisableBackfaceCulling();
         letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        presses = new FramePresses(X11ButtonPresses.Open());
         // The sound card opens while the font's texture and the world are made. Not before the window is
         // open: both change raylib's log level.
         opening = RaylibAudio.OpenAsync();
@@ -82,7 +91,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     /// <summary>Plugs the window's back ends into the platform and draws this world from now on.</summary>
     public void Attach(World world, IInputSource? input = null)
     {
-        GamePlatform.Input = input ?? new RaylibInput(() => letterbox);
+        GamePlatform.Input = input ?? new RaylibInput(() => letterbox, presses);
         GamePlatform.Capture = new RaylibCapture(() => letterbox);
         GamePlatform.Urls = new XdgUrlOpener();
         if (audio is not null) GamePlatform.Audio = audio;
@@ -95,6 +104,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     /// </summary>
     public void Frame(World world, float seconds, Action<World>? beforeShow = null)
     {
+        presses.Collect();
         HandleWindowKeys(world);
         audio?.Update();
         letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -143,10 +153,21 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
         return failed ? 1 : 0;
     }
 
-    private static void HandleWindowKeys(World world)
+    private void HandleWindowKeys(World world)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F5)) SceneReload.Reload(world);
+        var wishes = GamePlatform.Display;
+        if (presses.KeyPressed(KeyboardKey.F11)) wishes.FullScreen = !wishes.FullScreen;
+        if (presses.KeyPressed(KeyboardKey.F5)) SceneReload.Reload(world);
+        if (wishes.FullScreen != fullScreen)
+        {
+            fullScreen = wishes.FullScreen;
+            Raylib.ToggleBorderlessWindowed();
+        }
+        if (wishes.Pointer != pointer)
+        {
+            pointer = wishes.Pointer;
+            Raylib.SetMouseCursor(pointer == PointerShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
+        }
     }
 
     public void Dispose()
@@ -156,6 +177,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
         // what it holds (half a second or more), and the window would hang on screen meanwhile.
         GamePlatform.Reset();
         draw.Dispose();
+        presses.Dispose();
         Raylib.CloseWindow();
         // A faulty scene closes the window before it is shown, with the sound card perhaps opened meanwhile.
         (audio ?? opening.GetAwaiter().GetResult())?.Dispose();

@@ -1,3 +1,4 @@
+using Gulpmire.Engine.UI;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
@@ -50,6 +51,23 @@ public abstract class Collider2D : Component, IPhysics2DPart
         foreach (var fixture in Fixtures)
             if (fixture.TestPoint(ref point)) return true;
         return false;
+    }
+
+    /// <summary>The world box around this collider's shapes as they stand now; null while it has none (disabled, not built yet).</summary>
+    public Rect? WorldBounds()
+    {
+        physics?.Sync();
+        if (Body is null || Fixtures.Count == 0) return null;
+        Body.GetTransform(out var transform);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var fixture in Fixtures)
+        {
+            fixture.Shape.ComputeAABB(out var box, ref transform, 0);
+            min = Vector2.Min(min, box.LowerBound.ToNumerics());
+            max = Vector2.Max(max, box.UpperBound.ToNumerics());
+        }
+        return new Rect(min, max);
     }
 
     internal List<Fixture> Fixtures { get; } = [];

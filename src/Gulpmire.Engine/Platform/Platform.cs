@@ -25,6 +25,8 @@ public static class Platform
 
     public static PlatformKind Kind { get; set; }
 
+    public static DisplayWishes Display { get; private set; } = null!;
+
     /// <summary>
     /// Opens a web or app-store address with the system's opener. Any other address (a file, a script,
     /// an unknown scheme) is refused with a warning, so content can never start a program.
@@ -47,6 +49,7 @@ public static class Platform
         Audio = new SilentAudioOutput();
         Capture = new BlankScreenCapture();
         Urls = new RecordingUrlOpener();
+        Display = new DisplayWishes();
         SystemLanguage = SystemLanguages.FromEnvironment();
         Kind = OperatingSystem.IsWindows() ? PlatformKind.Windows : OperatingSystem.IsMacOS() ? PlatformKind.MacOS : PlatformKind.Linux;
         DebugDraw.Clear();

@@ -15,6 +15,10 @@ public sealed class Camera : Component
 
     public Color BackgroundColor = new(0.19f, 0.30f, 0.47f);
 
+    private float shakeAmplitude;
+    private float shakeStart;
+    private float shakeSeconds;
+
     /// <summary>The first enabled camera on an active object tagged "MainCamera" in the current world.</summary>
     public static Camera? Main => World.Current is { } world ? MainOf(world) : null;
 
@@ -47,6 +51,32 @@ public sealed class Camera : Component
 
     /// <summary>The ray through the screen point: it starts at the camera's depth and runs along +z.</summary>
     public Ray ScreenPointToRay(Vector2 screen) => new(ScreenToWorldPoint(screen), Vector3.UnitZ);
+
+    /// <summary>
+    /// Jolts the drawn view by up to <paramref name="amplitude"/> units, dying away over
+    /// <paramref name="seconds"/> of real time. Only the picture moves: taps still land where they did.
+    /// </summary>
+    public void Shake(float amplitude, float seconds)
+    {
+        shakeAmplitude = amplitude;
+        shakeStart = World.Time.RealSeconds;
+        shakeSeconds = seconds;
+    }
+
+    /// <summary>Where the shake has the view now, in world units (zero once it has died away).</summary>
+    public Vector2 ShakeOffset
+    {
+        get
+        {
+            if (shakeSeconds <= 0f) return Vector2.Zero;
+            var t = (World.Time.RealSeconds - shakeStart) / shakeSeconds;
+            if (t is < 0f or >= 1f) return Vector2.Zero;
+            var fall = (1f - t) * (1f - t) * shakeAmplitude;
+            // Two unrelated wobbles, so the view rattles rather than slides along a line.
+            var a = t * shakeSeconds * 60f;
+            return new Vector2(MathF.Sin(a * 1.7f), MathF.Cos(a * 2.3f)) * fall;
+        }
+    }
 
     private static Vector2 ScreenCenter => new(Screen.Width / 2f, Screen.Height / 2f);
 

@@ -1,3 +1,4 @@
+using Gulpmire.Engine.Effects;
 using Gulpmire.Engine.UI;
 
 namespace Gulpmire.Engine.Rendering;
@@ -23,6 +24,7 @@ public static class FrameDrawer
         {
             View.Set(draw, camera);
             foreach (var r in Renderers) DrawOne(r, View);
+            world.FindSystem<Particles>()?.Draw(View);
         }
 
         foreach (var canvas in Canvases) DrawCanvas(canvas, draw);

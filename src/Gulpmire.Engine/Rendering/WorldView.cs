@@ -16,7 +16,7 @@ internal sealed class WorldView : IDrawContext
         target = into;
         scale = camera.PixelsPerUnit;
         var eye = camera.Transform.Position;
-        offset = new Vector2(Screen.Width / 2f, Screen.Height / 2f) - (new Vector2(eye.X, eye.Y) * scale);
+        offset = new Vector2(Screen.Width / 2f, Screen.Height / 2f) - ((new Vector2(eye.X, eye.Y) + camera.ShakeOffset) * scale);
     }
 
     public Vector2 ToScreen(Vector2 world) => (world * scale) + offset;

@@ -1,26 +1,31 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Gulpmire.Engine.Storage;
 
 /// <summary>
-/// The settings store kept in one file, settings.json, in a folder. Every change rewrites the file
-/// atomically (a temporary file, flushed to disk, renamed over the old one), so a crash leaves either the
-/// old or the new file, never a torn one. A file that cannot be read is moved aside, reported, and the
-/// store starts empty; a folder that cannot be written keeps the values in memory and says so once.
+/// The settings store kept in one file, settings.json, in a folder. Every change is saved under a lock on
+/// the folder: the file is read again, only the keys this run changed are put into it, and it is rewritten
+/// atomically (a new temporary file of its own name, flushed to disk, renamed over the old one). So a crash
+/// leaves the old or the new file, never a torn one, and two copies of the game sharing the folder never
+/// drop each other's progress. A file that cannot be parsed is moved aside, reported, and the store starts
+/// empty; one that cannot be opened for lack of permission is left alone and never written over; a folder
+/// that cannot be written keeps the values in memory. Each of these is said once.
 /// </summary>
 public sealed class FileSettingsStore : SettingsStore
 {
     public const string FileName = "settings.json";
+    public const string LockName = "settings.lock";
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        WriteIndented = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
+    /// <summary>Far above any real progress file (a few KB), far below what would hurt to read.</summary>
+    public const int MaximumBytes = 1 << 20;
 
+    private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
+
+    // Top-level members this version doesn't know (a newer version's), written back as they were.
+    private List<(string Name, JsonElement Value)> others = [];
+    private bool unreadable;
     private bool writeFailureReported;
 
     public FileSettingsStore(string folder)
@@ -34,18 +39,23 @@ public sealed class FileSettingsStore : SettingsStore
 
     public string FilePath { get; }
 
-    protected override void Changed()
+    /// <summary>How long a save waits for another copy of the game to finish its own.</summary>
+    internal TimeSpan LockWait { get; init; } = TimeSpan.FromSeconds(5);
+
+    protected override void Changed(string key)
     {
-        var temporary = FilePath + ".tmp";
+        unsaved.Add(key);
+        // The file is there but unreadable: writing would replace progress this run never saw.
+        if (unreadable) return;
         try
         {
             Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (Lock())
             {
-                JsonSerializer.Serialize(stream, Snapshot(), Json);
-                stream.Flush(flushToDisk: true);
+                if (!Refresh()) return;
+                Write();
             }
-            File.Move(temporary, FilePath, overwrite: true);
+            unsaved.Clear();
             writeFailureReported = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -58,34 +68,119 @@ public sealed class FileSettingsStore : SettingsStore
 
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
-        SettingsFile? file;
+        if (!Directory.Exists(Folder)) return;
+        FileStream? held = null;
         try
         {
-            file = JsonSerializer.Deserialize<SettingsFile>(File.ReadAllBytes(FilePath), Json);
+            held = Lock();
+            RemoveStaleTemporaries();
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A read-only folder, or a copy that holds the lock too long: the file is still worth reading.
+        }
+        using (held) Refresh();
+    }
+
+    private FileStream Lock()
+    {
+        // An exclusive share is an exclusive lock (flock on Unix) that the system drops if the process dies.
+        var path = Path.Combine(Folder, LockName);
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (waited.Elapsed < LockWait && File.Exists(path))
+            {
+                Thread.Sleep(5);
+            }
+        }
+    }
+
+    /// <summary>Temporaries left by a save that died midway; called under the lock, so none is in use.</summary>
+    private void RemoveStaleTemporaries()
+    {
+        foreach (var stale in Directory.EnumerateFileSystemEntries(Folder, FileName + "*.tmp"))
+        {
+            try
+            {
+                // Deletes a planted link itself, never what it points to.
+                File.Delete(stale);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"A stale temporary settings file {stale} could not be removed ({e.Message}).");
+            }
+        }
+    }
+
+    /// <summary>
+    /// Reads the file into the store, except the keys this run changed and hasn't saved. False when the
+    /// file is there but can't be opened, so it must not be written over.
+    /// </summary>
+    private bool Refresh()
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = RegularFile.ReadAllBytes(FilePath, MaximumBytes);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            if (!unreadable) Log.Warning($"Settings file {FilePath} can't be opened ({e.Message}); it is left as it is, and progress is kept in memory for this run.");
+            unreadable = true;
+            return false;
+        }
+        catch (IOException e)
         {
             SetAside(e.Message);
-            return;
+            return true;
         }
-        if (file is null)
+        var (values, unknown, problem) = SettingsJson.Parse(bytes);
+        if (problem is not null)
         {
-            SetAside("the file holds no settings");
-            return;
+            SetAside(problem);
+            return true;
         }
-        foreach (var (key, value) in file.Ints ?? []) Values[key] = value;
-        foreach (var (key, value) in file.Floats ?? []) Values[key] = value;
-        foreach (var (key, value) in file.Strings ?? [])
-            if (value is not null) Values[key] = value;
+        foreach (var (key, value) in values!)
+            if (!unsaved.Contains(key)) Values[key] = value;
+        others = unknown!;
+        return true;
+    }
+
+    private void Write()
+    {
+        var temporary = Path.Combine(Folder, $"{FileName}.{Path.GetRandomFileName()}.tmp");
+        try
+        {
+            // CreateNew is O_EXCL: it never opens an existing file or follows a planted link.
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                SettingsJson.Write(stream, Values, others);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, FilePath, overwrite: true);
+        }
+        catch
+        {
+            File.Delete(temporary);
+            throw;
+        }
     }
 
     /// <summary>Keeps a faulty file under a new name so nothing is lost, and starts from defaults.</summary>
     private void SetAside(string problem)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = Path.Combine(Folder, $"settings.corrupt-{stamp}.json");
-        for (var n = 2; File.Exists(aside); n++) aside = Path.Combine(Folder, $"settings.corrupt-{stamp}-{n}.json");
+        for (var n = 2; Path.Exists(aside); n++) aside = Path.Combine(Folder, $"settings.corrupt-{stamp}-{n}.json");
         try
         {
             File.Move(FilePath, aside);
@@ -95,27 +190,5 @@ public sealed class FileSettingsStore : SettingsStore
         {
             Log.Warning($"Settings file {FilePath} could not be read ({problem}) nor moved aside ({e.Message}); starting from defaults.");
         }
-    }
-
-    private SettingsFile Snapshot()
-    {
-        var file = new SettingsFile();
-        foreach (var (key, value) in Values)
-        {
-            switch (value)
-            {
-                case int i: file.Ints![key] = i; break;
-                case float f: file.Floats![key] = f; break;
-                case string s: file.Strings![key] = s; break;
-            }
-        }
-        return file;
-    }
-
-    private sealed class SettingsFile
-    {
-        public SortedDictionary<string, int>? Ints { get; set; } = new(StringComparer.Ordinal);
-        public SortedDictionary<string, float>? Floats { get; set; } = new(StringComparer.Ordinal);
-        public SortedDictionary<string, string?>? Strings { get; set; } = new(StringComparer.Ordinal);
     }
 }

@@ -26,9 +26,9 @@ public class SettingsStore
         // Writing what is already stored is common (progress re-saved every level) and costs a disk write.
         if (Values.TryGetValue(key, out var old) && old.Equals(value)) return;
         Values[key] = value;
-        Changed();
+        Changed(key);
     }
 
-    /// <summary>Called after every write; a store on disk saves here.</summary>
-    protected virtual void Changed() { }
+    /// <summary>Called after every write of <paramref name="key"/>; a store on disk saves here.</summary>
+    protected virtual void Changed(string key) { }
 }

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Gulpmire.Engine;
 using Gulpmire.Engine.Animation;
+using Gulpmire.Engine.Physics2D;
 using Gulpmire.Engine.Physics3D;
 
 namespace Gulpmire.Game;
 
 /// <summary>
-/// A block the player taps, once: a removable block (type 0) crumbles away, an explosive one (type 1) bursts,
+/// A block the player taps, once: a removable block (type 0) crumbles away (it stops colliding at once; the fade is only its look), an explosive one (type 1) bursts,
 /// sets off explosive neighbours closer than one unit, removes removable ones and pushes nearby 3D bodies;
 /// any other type only swallows the tap. Neighbours are found among everything under the same topmost
 /// ancestor, by the distance between centres.
@@ -32,8 +33,13 @@ public sealed class TouchBlock : Component
     private readonly float radius = 1f;
     private readonly float power = 1000f;
 
+    /// <summary>True once the player has tapped it.</summary>
+    internal bool Tapped => !cantouch;
+
     /// <summary>True once this crate has gone off (its look turns charred).</summary>
     internal bool Spent => destoryed;
+
+    private Vector2 Centre => new(Transform.Position.X, Transform.Position.Y);
 
     protected override void Start() => animator = GetComponent<Animator>();
 
@@ -52,13 +58,22 @@ public sealed class TouchBlock : Component
         {
             case 0:
                 GameManager.getInstance().playSfx(ContentNames.Sounds.Pour);
+                Feedback.BlockGone(Centre, ObjectSpace.BoxSize(Transform));
                 animator?.SetTrigger(ContentNames.ExplodeTrigger);
+                StopColliding();
                 World.Destroy(GameObject, FadeSeconds);
                 break;
             case 1:
                 Burst();
                 break;
         }
+    }
+
+    // The shrink and fade are only the look: a player who pulls a plank from under the zombie sees him
+    // drop at once, not after the fade has run its course.
+    private void StopColliding()
+    {
+        foreach (var collider in GameObject.GetComponents<Collider2D>()) collider.Enabled = false;
     }
 
     /// <summary>Receives the chain from a block that went off under the same topmost ancestor.</summary>
@@ -97,5 +112,6 @@ public sealed class TouchBlock : Component
         Transform.Root.GameObject.BroadcastMessage(nameof(explode), GameObject);
         explosion();
         GameManager.getInstance().playSfx(ContentNames.Sounds.Explosion);
+        Feedback.CrateBurst(Centre);
     }
 }

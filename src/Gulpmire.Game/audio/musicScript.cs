@@ -39,8 +39,13 @@ public class musicScript : Component
     protected override void Update()
     {
         if (!Input.BackPressed) return;
-        Time.TimeScale = 1f;
         var scene = World.Scenes.ActiveScene.Name;
+        if (BackKey.Answer(World, scene))
+        {
+            Log.Info(scene);
+            return;
+        }
+        Time.TimeScale = 1f;
         Log.Info(scene);
         switch (scene)
         {
@@ -62,7 +67,8 @@ public class musicScript : Component
     /// Plays the clip through a source on this object. A loop reuses the first source already holding a
     /// clip of that name; a one-shot always gets a new source, counted for recycling.
     /// </summary>
-    public AudioSource? PlayAudioClip(AudioClip? clip, bool isloop)
+    /// <param name="volume">The player's volume for this kind of sound (the settings screen's), 0..1.</param>
+    public AudioSource? PlayAudioClip(AudioClip? clip, bool isloop, float volume = 1f)
     {
         if (clip is null) return null;
         if (isloop)
@@ -70,6 +76,7 @@ public class musicScript : Component
             foreach (var existing in GameObject.GetComponentsInChildren<AudioSource>())
             {
                 if (existing.Clip is null || existing.Clip.Name != clip.Name) continue;
+                existing.Volume = volume;
                 existing.Play();
                 return existing;
             }
@@ -80,6 +87,7 @@ public class musicScript : Component
         source.MaxDistance = 50f;
         source.Rolloff = RolloffMode.Linear;
         source.Loop = isloop;
+        source.Volume = volume;
         source.Play();
         if (!isloop) asgroups?.Add(source);
         return source;

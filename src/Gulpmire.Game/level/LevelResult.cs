@@ -10,29 +10,34 @@ public static class LevelResult
 {
     public const int FullScore = 620;
 
+    /// <summary>Seconds past the target that still rate two stars, and one.</summary>
+    public const int TwoStarGrace = 10;
+    public const int OneStarGrace = 15;
+
     /// <summary>Target of a scene whose number is not a level's.</summary>
     public const int DefaultTarget = 10;
 
     // Seconds for three stars, by level number; level 1 always rates three.
-    private static readonly int[] Targets = [999999, 5, 6, 7, 8, 9, 8, 7, 5, 6, 8, 6, 9, 10, 8, 11, 9, 10, 12, 13];
+    private static readonly int[] Targets = [999999, 8, 8, 8, 8, 8, 5, 7, 5, 6,
+        8, 10, 9, 10, 8, 11, 9, 10, 12, 14];
 
     public static int TargetTime(int level) =>
         level >= 1 && level <= Targets.Length ? Targets[level - 1] : DefaultTarget;
 
     public static int ThreeStarScore(int level) => FullScore - TargetTime(level);
 
-    /// <summary>620 minus the counted seconds, never below 0.</summary>
-    public static int Score(int timeElasped)
+    /// <summary>620 minus the seconds counted since the level began, never below 0: a slower win never scores more.</summary>
+    public static int Score(int secondsCounted)
     {
-        var score = FullScore - timeElasped;
+        var score = FullScore - secondsCounted;
         return score < 1 ? 0 : score;
     }
 
     /// <summary>3 at or above the three-star score, 2 within 10 below it, 1 within 15, else 0.</summary>
     public static int Stars(int score, int threeStarScore) =>
         score >= threeStarScore ? 3
-        : score >= threeStarScore - 10 ? 2
-        : score >= threeStarScore - 15 ? 1
+        : score >= threeStarScore - TwoStarGrace ? 2
+        : score >= threeStarScore - OneStarGrace ? 1
         : 0;
 
     /// <summary>
@@ -43,9 +48,9 @@ public static class LevelResult
     public static bool StoreWin(GameData data, SettingsStore store)
     {
         var scoreKey = StoredKeys.LevelScore(data.cLevel);
-        var stored = data.cLevelScore >= store.GetInt(scoreKey);
+        var stored = data.cLevelScore >= StoredProgress.Score(store, data.cLevel);
         if (stored) store.SetInt(scoreKey, data.cLevelScore);
-        if (data.cLevel >= store.GetInt(StoredKeys.LevelPassed) && data.cLevel < GameData.totalLevel)
+        if (data.cLevel >= StoredProgress.LevelPassed(store) && data.cLevel < GameData.totalLevel)
             store.SetInt(StoredKeys.LevelPassed, data.cLevel);
         return stored;
     }
@@ -59,11 +64,12 @@ public static class LevelResult
         data.cLevelStar = Stars(data.cLevelScore, data.getBestScore());
         var level = data.cLevel;
         var starKey = StoredKeys.LevelStar(level);
-        if (data.cLevelStar >= store.GetInt(starKey) && level <= GameData.totalLevel)
+        if (data.cLevelStar >= StoredProgress.Stars(store, level) && level <= GameData.totalLevel)
         {
             store.SetInt(starKey, data.cLevelStar);
             if (data.lvStar is { } stars && level >= 1 && level - 1 < stars.Count) stars[level - 1] = data.cLevelStar;
         }
+        data.starsRated = true;
         return data.cLevelStar;
     }
 }

@@ -49,6 +49,9 @@ public sealed class ButtonClick : Component
 
     public void OpenURL(string URL) => Platform.OpenUrl(URL);
 
+    /// <summary>The store link of "buttonRate", for a control wired to it alone: logs "rateme" and opens this platform's rating page.</summary>
+    public void OpenRatePage() => StoreLinks.OpenRatePage();
+
     public void Clicked(GameObject g)
     {
         AskForAdvert();
@@ -85,11 +88,14 @@ public sealed class ButtonClick : Component
                 AskForAdvert();
                 break;
             case Buttons.Resume:
-                time.TimeScale = 1f;
-                if (MainScript.isPaused) level?.showMenu(0);
-                level?.showUI();
+                Resume(time, level);
                 break;
             case Buttons.Retry:
+            case Buttons.QuickRetry:
+            case Buttons.Hint:
+                // A hint is shown from the level's start, where its reference solution begins.
+                if (g.Name == Buttons.Hint) HintState.Ask(GameData.getInstance().cLevel);
+                else HintState.CountRetry(GameData.getInstance().cLevel);
                 time.TimeScale = 1f;
                 level?.gameReplay();
                 MainScript.isFail = false;
@@ -121,6 +127,14 @@ public sealed class ButtonClick : Component
                 GameManager.getInstance().ShowLeaderboard();
                 break;
         }
+    }
+
+    /// <summary>The "btnResume" command: time runs again, the pause panel closes.</summary>
+    internal static void Resume(GameTime time, MainScript? level)
+    {
+        time.TimeScale = 1f;
+        if (MainScript.isPaused) level?.showMenu(0);
+        level?.showUI();
     }
 
     private static void AskForAdvert()

@@ -55,6 +55,15 @@ internal static class MenuIconShapes
             case MenuIconKind.Lock:
                 Lock(pen, ink, under);
                 break;
+            case MenuIconKind.Retry:
+                Retry(pen, ink);
+                break;
+            case MenuIconKind.Gear:
+                for (var i = 0; i < 4; i++)
+                    pen.Rect(Vector2.Zero, new Vector2(0.42f, 1.75f), 0.08f, ink, degrees: i * 45f);
+                pen.Circle(Vector2.Zero, 0.6f, ink);
+                pen.Circle(Vector2.Zero, 0.27f, under);
+                break;
         }
     }
 
@@ -109,6 +118,21 @@ internal static class MenuIconShapes
         pen.Polygon([new(-0.62f, 0.85f), new(0.62f, 0.85f), new(0.5f, 0.25f), new(0.2f, -0.05f), new(-0.2f, -0.05f), new(-0.5f, 0.25f)], ink);
         pen.Rect(new(0f, -0.28f), new(0.2f, 0.5f), 0.04f, ink);
         pen.Rect(new(0f, -0.62f), new(0.8f, 0.24f), 0.08f, ink);
+    }
+
+    // Three quarters of a circle, its open end an arrowhead turning anticlockwise.
+    private static void Retry(LookPen pen, Color ink)
+    {
+        Span<Vector2> ring = stackalloc Vector2[12];
+        for (var i = 0; i < ring.Length; i++)
+        {
+            var a = (100f + (250f * i / (ring.Length - 1))) * MathF.PI / 180f;
+            ring[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.62f;
+        }
+        pen.Polyline(ring, 0.26f, ink);
+        pen.Circle(ring[0], 0.13f, ink);
+        var end = ring[^1];
+        pen.Polygon([end + new Vector2(-0.4f, 0.1f), end + new Vector2(0.34f, 0.22f), end + new Vector2(0.05f, -0.45f)], ink);
     }
 
     private static void Lock(LookPen pen, Color ink, Color under)

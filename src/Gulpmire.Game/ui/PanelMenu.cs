@@ -76,6 +76,8 @@ public sealed class PanelMenu : Component
         {
             case 2:
                 Layout(Buttons.Retry, Buttons.Level, Buttons.More, TextKeys.BtnMore);
+                // The tune makes way for the loss's sting; the next level brings it back.
+                sound.stopBGMusic();
                 sound.playSfx(Sounds.GameOver);
                 break;
             case 1:
@@ -108,7 +110,7 @@ public sealed class PanelMenu : Component
     private void ShowScore()
     {
         var data = GameData.getInstance();
-        var score = LevelResult.Score(data.timeElasped);
+        var score = LevelResult.Score(data.secondsCounted);
         var board = Find(Objects.PanelBoard);
         if (board?.Transform.Find(Objects.TimeScore)?.GameObject.GetComponent<Text>() is { } text)
             text.Value = score.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -27,14 +27,23 @@ public sealed class ContentFolderTests : IDisposable
     }
 
     [Fact]
-    public void An_installed_program_reads_the_content_beside_it_and_else_the_nearest_above()
+    public void An_unpacked_program_reads_the_content_beside_it_and_never_one_in_a_folder_above()
     {
         Folder("content", "scenes");
-        var installed = Folder("opt", "gulpmire");
-        Folder("opt", "gulpmire", "content", "scenes");
+        var unpacked = Folder("games", "gulpmire-1.0.0");
+        Folder("games", "gulpmire-1.0.0", "content", "scenes");
         var bare = Folder("elsewhere", "bin");
 
-        Assert.Equal(Path.Combine(installed, "content"), ContentFolder.Find(installed));
-        Assert.Equal(Path.Combine(root, "content"), ContentFolder.Find(bare));
+        Assert.Equal(Path.Combine(unpacked, "content"), ContentFolder.Find(unpacked));
+        Assert.Null(ContentFolder.Find(bare));
+    }
+
+    [Fact]
+    public void A_program_installed_under_a_prefix_reads_the_prefix_s_shared_data()
+    {
+        var program = Folder("usr", "lib", "gulpmire");
+        Folder("usr", "share", "gulpmire", "scenes");
+
+        Assert.Equal(Path.Combine(root, "usr", "share", "gulpmire"), ContentFolder.Find(program));
     }
 }

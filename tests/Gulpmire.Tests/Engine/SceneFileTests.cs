@@ -181,6 +181,21 @@ public class SceneFileTests
         Assert.Contains(log.At(LogLevel.Error), line => line.Contains(problem));
     }
 
+    [Theory]
+    [InlineData("device", "not a regular file")]
+    [InlineData("pipe", "not a regular file")]
+    [InlineData("huge", "larger than 8 MB")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task A_scene_file_that_is_no_regular_file_or_is_huge_is_refused_at_once(string kind, string reason)
+    {
+        using var folder = new SceneFolder();
+        await SpecialFiles.Make(kind, System.IO.Path.Combine(folder.Path, "Odd" + FileSceneSource.Extension), 8 << 20);
+
+        var fault = await SpecialFiles.Within(() => Record.Exception(() => folder.Source.Prepare("Odd")));
+
+        Assert.Contains(reason, Assert.IsType<SceneFileException>(fault).Message);
+    }
+
     [Fact]
     public void Scenes_are_found_ignoring_case_but_parts_and_outside_paths_are_not_scenes()
     {

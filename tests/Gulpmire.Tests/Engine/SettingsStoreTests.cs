@@ -46,27 +46,138 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void Every_write_reaches_the_file_whole_and_a_failed_write_leaves_the_old_file()
     {
-        var store = new FileSettingsStore(folder);
+        var store = new FileSettingsStore(folder) { LockWait = TimeSpan.FromMilliseconds(50) };
         for (var level = 1; level <= 3; level++)
         {
             store.SetInt("levelPassed", level);
             Assert.Equal(level, new FileSettingsStore(folder).GetInt("levelPassed"));
-            Assert.Equal([FileSettingsStore.FileName], Directory.GetFiles(folder).Select(Path.GetFileName));
+            Assert.Equal([FileSettingsStore.FileName, FileSettingsStore.LockName], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
         }
         var before = File.ReadAllText(SettingsPath);
 
-        // The temporary file cannot be made: the write fails before anything touches the real file.
-        Directory.CreateDirectory(SettingsPath + ".tmp");
-        store.SetInt("levelPassed", 4);
-        store.SetInt("sound", 1);
+        // Another copy holds the folder longer than a save waits: nothing touches the file.
+        using (new FileStream(Path.Combine(folder, FileSettingsStore.LockName), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            store.SetInt("levelPassed", 4);
+            store.SetInt("sound", 1);
+        }
 
         Assert.Equal(before, File.ReadAllText(SettingsPath));
         Assert.Equal((4, 1), (store.GetInt("levelPassed"), store.GetInt("sound")));
         Assert.Single(log.At(LogLevel.Warning), line => line.Contains("could not be saved"));
 
-        Directory.Delete(SettingsPath + ".tmp");
+        // The next save carries what the failed ones held.
         store.SetInt("sfx", 1);
-        Assert.Equal((4, 1, 1), (new FileSettingsStore(folder).GetInt("levelPassed"), new FileSettingsStore(folder).GetInt("sound"), new FileSettingsStore(folder).GetInt("sfx")));
+        var again = new FileSettingsStore(folder);
+        Assert.Equal((4, 1, 1), (again.GetInt("levelPassed"), again.GetInt("sound"), again.GetInt("sfx")));
+        Assert.Equal([FileSettingsStore.FileName, FileSettingsStore.LockName], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_planted_temporary_link_is_removed_and_its_target_never_written()
+    {
+        var victim = Path.Combine(folder, "victim.txt");
+        File.WriteAllText(victim, "precious");
+        File.CreateSymbolicLink(SettingsPath + ".tmp", victim);
+        var store = new FileSettingsStore(folder);
+        Assert.False(Path.Exists(SettingsPath + ".tmp"));
+
+        // Planted again after the start, and under a name a save might pick: still never opened.
+        File.CreateSymbolicLink(SettingsPath + ".tmp", victim);
+        store.SetInt("levelPassed", 3);
+
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(SettingsPath).LinkTarget);
+        Assert.Equal(3, new FileSettingsStore(folder).GetInt("levelPassed"));
+        Assert.True(File.Exists(victim));
+    }
+
+    [Fact]
+    public void Two_copies_sharing_the_folder_keep_each_others_progress()
+    {
+        var early = new FileSettingsStore(folder);
+        var late = new FileSettingsStore(folder);
+        late.SetInt("levelPassed", 3);
+        late.SetInt("levelStar_3", 2);
+        early.SetInt("sfx", 1);
+        Assert.Equal((3, 2, 1), Read(new FileSettingsStore(folder)));
+        // What the other copy stored is seen, and a key this copy changes is its own.
+        Assert.Equal((3, 2, 1), Read(early));
+        late.SetInt("levelStar_3", 3);
+        early.SetInt("sfx", 0);
+        Assert.Equal((3, 3, 0), Read(new FileSettingsStore(folder)));
+
+        // Saving side by side: each save waits for the other's, and none is lost.
+        Parallel.For(0, 2, copy =>
+        {
+            var store = new FileSettingsStore(folder);
+            for (var i = 0; i < 100; i++) store.SetInt($"copy{copy}_{i}", i + 1);
+        });
+        var all = new FileSettingsStore(folder);
+        Assert.All(Enumerable.Range(0, 100), i => Assert.Equal((i + 1, i + 1), (all.GetInt($"copy0_{i}"), all.GetInt($"copy1_{i}"))));
+        Assert.Empty(log.Lines);
+
+        static (int, int, int) Read(FileSettingsStore s) => (s.GetInt("levelPassed"), s.GetInt("levelStar_3"), s.GetInt("sfx"));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_and_members_of_a_newer_version_are_accepted_and_kept()
+    {
+        File.WriteAllBytes(SettingsPath, [.. "\uFEFF"u8, .. """{ "ints": { "levelPassed": 4 }, "colours": { "sky": [1, 2] }, "version": 7 }"""u8]);
+
+        var store = new FileSettingsStore(folder);
+        Assert.Equal(4, store.GetInt("levelPassed"));
+        store.SetInt("sfx", 1);
+
+        Assert.Empty(log.Lines);
+        Assert.Empty(Directory.GetFiles(folder, "settings.corrupt-*"));
+        using var written = JsonDocument.Parse(File.ReadAllText(SettingsPath));
+        Assert.Equal("""{"sky":[1,2]}""", written.RootElement.GetProperty("colours").GetRawText().Replace(" ", "").Replace("\n", "").Replace("\r", ""));
+        Assert.Equal(7, written.RootElement.GetProperty("version").GetInt32());
+        Assert.Equal((4, 1), (new FileSettingsStore(folder).GetInt("levelPassed"), new FileSettingsStore(folder).GetInt("sfx")));
+    }
+
+    [UnprivilegedFact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_file_that_may_not_be_opened_is_left_in_place_and_never_written_over()
+    {
+        new FileSettingsStore(folder).SetInt("levelPassed", 9);
+        var before = File.ReadAllBytes(SettingsPath);
+        File.SetUnixFileMode(SettingsPath, UnixFileMode.None);
+        try
+        {
+            var store = new FileSettingsStore(folder);
+            store.SetInt("levelPassed", 1);
+            store.SetInt("sfx", 1);
+
+            Assert.Equal((1, 1), (store.GetInt("levelPassed"), store.GetInt("sfx")));
+            Assert.Empty(Directory.GetFiles(folder, "settings.corrupt-*"));
+            Assert.Contains("left as it is", Assert.Single(log.At(LogLevel.Warning)));
+        }
+        finally
+        {
+            File.SetUnixFileMode(SettingsPath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+        Assert.Equal(before, File.ReadAllBytes(SettingsPath));
+    }
+
+    [Theory]
+    [InlineData("device", "not a regular file")]
+    [InlineData("pipe", "not a regular file")]
+    [InlineData("huge", "1 MB")]
+    [UnsupportedOSPlatform("windows")]
+    public async Task A_settings_file_that_is_no_regular_file_or_is_huge_is_set_aside_at_once(string kind, string reason)
+    {
+        await SpecialFiles.Make(kind, SettingsPath, FileSettingsStore.MaximumBytes);
+
+        var store = await SpecialFiles.Within(() => new FileSettingsStore(folder));
+
+        Assert.Empty(store.Keys);
+        Assert.Contains(reason, Assert.Single(log.At(LogLevel.Warning)));
+        Assert.Single(Directory.GetFileSystemEntries(folder, "settings.corrupt-*"));
+        store.SetInt("levelPassed", 2);
+        Assert.Equal(2, new FileSettingsStore(folder).GetInt("levelPassed"));
     }
 
     [Theory]
@@ -77,7 +188,6 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("[1, 2]")]
     [InlineData("{ \"ints\": { \"levelPassed\": \"three\" } }")]
     [InlineData("{ \"ints\": { \"levelPassed\": 1.5 } }")]
-    [InlineData("{ \"colours\": {} }")]
     [InlineData("42")]
     [InlineData("{ \"ints\": [1, 2] }")]
     [InlineData("{ \"floats\": { \"buttonTran\": \"half\" } }")]

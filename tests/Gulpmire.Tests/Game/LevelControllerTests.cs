@@ -29,10 +29,27 @@ public class LevelControllerTests
         run.Frames.RunSeconds(2f);
         Assert.Equal(3, run.Data.timeElasped);
 
+        // The shown timer goes round at a minute; the seconds the score counts go on.
         run.World.Time.TimeScale = 1f;
-        run.Data.timeElasped = 59;
+        Assert.Equal(3, run.Data.secondsCounted);
+        (run.Data.timeElasped, run.Data.secondsCounted) = (59, 59);
         run.Frames.RunSeconds(1f);
-        Assert.Equal(0, run.Data.timeElasped);
+        Assert.Equal((0, 60), (run.Data.timeElasped, run.Data.secondsCounted));
+    }
+
+    [Fact]
+    public void A_win_after_a_minute_scores_every_second_and_rates_no_stars_where_the_timer_went_round()
+    {
+        using var run = new LevelRun();
+        run.OpenAndSettle("level2");
+        (run.Data.timeElasped, run.Data.secondsCounted) = (5, 65);
+
+        run.Data.main!.gameWinUI();
+        run.Frames.RunSeconds(2.5f);
+
+        Assert.Equal("555", run.Named("TimeScore").GetComponent<Text>()!.Value);
+        Assert.Equal(555, run.World.Settings.GetInt("levelScore_2"));
+        Assert.Equal(0, run.World.Settings.GetInt("levelStar_1"));
     }
 
     [Fact]
@@ -106,7 +123,7 @@ public class LevelControllerTests
     {
         using var run = new LevelRun();
         run.OpenAndSettle("level2");
-        run.Data.timeElasped = 4;
+        run.Data.secondsCounted = 4;
 
         run.Data.main!.gameWinUI();
         run.Data.main!.gameWinUI();
@@ -123,9 +140,11 @@ public class LevelControllerTests
         Assert.True(run.Named("scorePanel").GetComponent<Image>()!.Enabled);
         Assert.Equal(["btnNext", "btnRetry", "btnLevel"], PanelButtons(run.Named("scorePanel")));
 
-        // The doors close in real time, even with the game stopped.
+        // The doors close in real time, even with the game stopped, once the zombie has chomped.
         run.World.Time.TimeScale = 0f;
-        run.Frames.RunSeconds(0.6f);
+        run.Frames.RunSeconds(0.7f);
+        Assert.Equal(-1000f, run.Named("leftdoorp").Transform.LocalPosition.X, 0.01f);
+        run.Frames.RunSeconds(0.7f);
         Assert.Equal(-318f, run.Named("leftdoorp").Transform.LocalPosition.X, 0.01f);
         Assert.Equal(313f, run.Named("rightdoorp").Transform.LocalPosition.X, 0.01f);
     }
@@ -135,7 +154,7 @@ public class LevelControllerTests
     {
         using var run = new LevelRun();
         run.OpenAndSettle("level2");
-        run.Data.timeElasped = 10; // 610 against a three-star score of 615: two stars
+        run.Data.secondsCounted = 10; // 610 against a three-star score of 615: two stars
 
         run.Data.main!.gameWinUI();
         run.Frames.RunSeconds(2.1f);

@@ -6,7 +6,7 @@ namespace Gulpmire.Game;
 /// <summary>
 /// Our own stand-in for an advert network: it serves house adverts for Gulpmire itself. Adverts "load" a
 /// short while after they are requested (real time, as a network would fetch them in the background), and a
-/// shown interstitial covers the screen until the player closes it.
+/// shown interstitial covers the screen until the player closes it. <see cref="AdPacing"/> says how often.
 /// </summary>
 public static partial class HouseAdNetwork
 {
@@ -31,6 +31,7 @@ public static partial class HouseAdNetwork
             return;
         }
         AppId = appId;
+        AdPacing.StartSession(Now());
     }
 
     /// <summary>An ad unit id: prefix, 16 digits, "/", 10 digits.</summary>
@@ -50,6 +51,7 @@ public static partial class HouseAdNetwork
     {
         AppId = null;
         LoadSeconds = DefaultLoadSeconds;
+        AdPacing.Reset();
     }
 
     [GeneratedRegex(@"^hsad-pub-\d{16}~\d{10}$")]

@@ -33,6 +33,31 @@ public sealed class TouchBlockTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_removed_plank_lets_go_of_what_stands_on_it_at_once_while_it_still_fades(bool byBlast)
+    {
+        // The zombie stands on a plank over a pit, a crate below it; the plank goes by a tap or by the blast.
+        using var stage = new ActorStage(
+            Ground(-5, -1.5f), Ground(1.5f, 5),
+            Group("blocks",
+                Block("removable", "plank", 0, -0.5f, """, "components": [ { "type": "BoxCollider2D", "Size": [3, 1] } ]"""),
+                Block("explosive", "crate", 0, -1.45f)),
+            Zombie(0, facingLeft: true), ExplodeTemplate, Controllers);
+        stage.Host.RunSeconds(0.1f);
+        var hero = stage["hero"];
+        var standing = hero.Transform.Position.Y;
+
+        Tap(stage[byBlast ? "crate" : "plank"]);
+        stage.Host.RunSeconds(0.25f);
+
+        Assert.True(hero.Transform.Position.Y < standing - 0.2f, $"still at {hero.Transform.Position.Y} (stood at {standing})");
+        Assert.True(stage["plank"].IsAlive);
+        Assert.InRange(stage["plank"].Transform.LocalScale.X, 0.1f, 1.1f);
+        Assert.Empty(stage.World.GetSystem<Gulpmire.Engine.Physics2D.Physics2DSystem>().OverlapPointAll(new Vector2(0, -0.5f)));
+    }
+
+    [Theory]
     [InlineData("removable")]
     [InlineData("explosive")]
     [InlineData("inert")]

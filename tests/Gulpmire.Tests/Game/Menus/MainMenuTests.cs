@@ -112,7 +112,8 @@ public sealed class MainMenuTests : IDisposable
 
         Assert.Equal(2, game.Urls.Opened.Count);
         Assert.EndsWith("?submit=seeAllLockups&media=software&entity=software&term=xxxxxx", game.Urls.Opened[0]);
-        Assert.StartsWith("https://", game.Urls.Opened[1]);
+        Assert.Equal(StoreLinks.RateAddress(Platform.Kind), game.Urls.Opened[1]);
+        Assert.Contains("rateme", game.LogLines.At(LogLevel.Info));
         Assert.Contains("showLeaderboard", game.LogLines.At(LogLevel.Info));
         Assert.Equal(3, Clicks);
     }
@@ -210,5 +211,14 @@ public sealed class MainMenuTests : IDisposable
 
         Assert.Equal(Scenes.MainMenu, game.Scene);
         Assert.Equal(0, Clicks);
+    }
+
+    [Fact]
+    public void The_menu_shows_the_game_s_version_small()
+    {
+        game.Seconds(1.1f);
+        var label = game.Component<Text>("version");
+        Assert.Equal("v" + GameVersion.Text, label.Value);
+        Assert.Matches(@"^v\d+\.\d+\.\d+$", label.Value);
     }
 }
