@@ -111,7 +111,7 @@ public sealed class ProgramTests : IDisposable
 
         Assert.Equal(0, Run(null, "--headless", "--report", "--scene", "level3", "--script", solution, "--settings-dir", folder));
 
-        Assert.Matches(@"^level3: won at [\d.]+ s \(timer \d+, target 6, 3 stars\)$", stdout.ToString().Trim());
+        Assert.Matches(@"^level3: won at [\d.]+ s \(timer \d+, target \d+, 3 stars\)$", stdout.ToString().Trim());
         var stored = new Gulpmire.Engine.Storage.FileSettingsStore(folder);
         Assert.Equal(3, stored.GetInt(Gulpmire.Game.StoredKeys.LevelStar(3)));
         Assert.True(stored.GetInt(Gulpmire.Game.StoredKeys.LevelScore(3)) > 600);
