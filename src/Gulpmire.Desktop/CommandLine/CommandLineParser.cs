@@ -22,7 +22,7 @@ internal static class CommandLineParser
         new("--version", null, "print the game's version and exit", (o, _) => o with { Version = true }),
         new("--headless", null, "run without a window, until --seconds, --frames or the end of --script", (o, _) => o with { Headless = true }),
         new("--scene", "NAME", "start in this scene", (o, v) => o with { Scene = v }),
-        new("--settings-dir", "DIR", "keep the stored progress here (default: $XDG_DATA_HOME/gulpmire; a throw-away folder for --headless, --report and --solve)", (o, v) => o with { SettingsDir = v }),
+        new("--settings-dir", "DIR", "keep the stored progress here (default: $XDG_DATA_HOME/gulpmire; a throw-away folder for --headless, --report, --solve and --audit)", (o, v) => o with { SettingsDir = v }),
         new("--lang", "NAME", "show the texts in this language (English, German, or a code such as de; default: the system's)", (o, v) => o with { Language = v }),
         new("--script", "FILE", "replay an input script (alias --input)", (o, v) => o with { ScriptPath = v }),
         new("--screenshot", "T=FILE.png", "save the window after T seconds of game time (repeatable; T:FILE also works)",
