@@ -64,6 +64,11 @@ public static class ContentNames
         public const string ExitMask = "exitMask";
         public const string Music = "music";
 
+        // The level select's page arrows and the mark of a level won with a hint.
+        public const string ArrowLeft = "btnLeft";
+        public const string ArrowRight = "btnRight";
+        public const string HintMark = "hintMark";
+
         /// <summary>Win-panel stars "star0".."star2".</summary>
         public static string WinStar(int index) => "star" + index;
 
@@ -192,6 +197,12 @@ public static class ContentNames
         public const string StuckRetry = "stuckRetry";
         public const string BtnHint = "btnHint";
         public const string Yum = "yum";
+        public const string SettingOn = "settingOn";
+        public const string SettingOff = "settingOff";
+
+        // A scene that could not be loaded.
+        public const string LoadFailedLevel = "loadFailedLevel";
+        public const string LoadFailedScene = "loadFailedScene";
 
         public static IReadOnlyList<string> All { get; } =
         [
@@ -199,6 +210,7 @@ public static class ContentNames
             LevelCaption, LanguageName, AdBadge, AdTagline, AdPitch1, AdPitch2, AdClose, AdBanner,
             LeaderboardTitle, LeaderboardLevel, LeaderboardTime, LeaderboardTotal, LeaderboardClose, ShareNotSaved,
             HudSeconds, WinTime, StuckRetry, BtnHint,
+            LoadFailedLevel, LoadFailedScene,
         ];
     }
 }

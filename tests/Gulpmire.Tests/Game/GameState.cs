@@ -31,6 +31,7 @@ internal static class GameState
         MainScript.ClearFlags();
         Admanager.Instance = null;
         HouseAdNetwork.Reset();
+        HintState.Reset();
     }
 
     /// <summary>A world whose active scene has that name (an empty code scene).</summary>

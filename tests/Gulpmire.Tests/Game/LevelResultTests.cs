@@ -13,10 +13,10 @@ public class LevelResultTests
     [InlineData(2, 19, 601, 1)]
     [InlineData(2, 23, 597, 1)]
     [InlineData(2, 24, 596, 0)]
-    [InlineData(20, 13, 607, 3)]
-    [InlineData(20, 23, 597, 2)]
-    [InlineData(20, 28, 592, 1)]
-    [InlineData(20, 29, 591, 0)]
+    [InlineData(20, 14, 606, 3)]
+    [InlineData(20, 24, 596, 2)]
+    [InlineData(20, 29, 591, 1)]
+    [InlineData(20, 30, 590, 0)]
     [InlineData(1, 59, 561, 3)]
     [InlineData(14, 0, 620, 3)]
     [InlineData(0, 10, 610, 3)]
@@ -45,7 +45,7 @@ public class LevelResultTests
     [InlineData(9, 8)]
     [InlineData(16, 11)]
     [InlineData(19, 12)]
-    [InlineData(20, 13)]
+    [InlineData(20, 14)]
     [InlineData(0, 10)]
     [InlineData(21, 10)]
     [InlineData(-3, 10)]
@@ -60,6 +60,9 @@ public class LevelResultTests
     [InlineData(610, 605, 610, false)]
     [InlineData(610, 615, 615, true)]
     [InlineData(0, 561, 561, true)]
+    // A stored value beyond the full score is read as the full score: a real win can still reach it.
+    [InlineData(int.MaxValue, 620, 620, true)]
+    [InlineData(int.MaxValue, 600, int.MaxValue, false)]
     public void Only_a_score_not_below_the_best_is_stored(int stored, int score, int after, bool reported)
     {
         var store = new SettingsStore();
