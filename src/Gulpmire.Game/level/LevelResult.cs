@@ -19,7 +19,7 @@ public static class LevelResult
 
     // Seconds for three stars, by level number; level 1 always rates three.
     private static readonly int[] Targets = [999999, 5, 6, 7, 8, 9, 8, 7, 5, 6,
-        8, 10, 7, 10, 8, 11, 9, 10, 12, 14];
+        9, 10, 7, 10, 8, 11, 9, 10, 12, 14];
 
     public static int TargetTime(int level) =>
         level >= 1 && level <= Targets.Length ? Targets[level - 1] : DefaultTarget;
