@@ -7,9 +7,9 @@ namespace Gulpmire.Desktop.Input;
 /// <summary>
 /// The window's mouse and keyboard, with the pointer mapped through the letterbox onto reference
 /// pixels. A press released again before the frame began still counts as held for that one frame, so a
-/// quick click is never lost.
+/// quick click or key tap is never lost.
 /// </summary>
-internal sealed class RaylibInput(Func<Letterbox> letterbox) : IInputSource
+internal sealed class RaylibInput(Func<Letterbox> letterbox, FramePresses presses) : IInputSource
 {
     private readonly HashSet<Key> held = [];
 
@@ -21,9 +21,10 @@ internal sealed class RaylibInput(Func<Letterbox> letterbox) : IInputSource
         for (var i = 0; i < pairs.Count; i++)
         {
             var (ours, code) = pairs[i];
-            if (Raylib.IsKeyDown(code) || Raylib.IsKeyPressed(code)) held.Add(ours);
+            if (Raylib.IsKeyDown(code) || presses.KeyPressed(code)) held.Add(ours);
         }
-        var buttons = Button(MouseButton.Left, MouseButtons.Left)
+        var buttons = presses.Buttons
+            | Button(MouseButton.Left, MouseButtons.Left)
             | Button(MouseButton.Right, MouseButtons.Right)
             | Button(MouseButton.Middle, MouseButtons.Middle);
         return new InputFrame(letterbox().ToReference(Raylib.GetMousePosition()), buttons, held, Raylib.GetMouseWheelMove());

@@ -1,6 +1,7 @@
 using Gulpmire.Desktop.CommandLine;
 using Gulpmire.Engine.Audio;
 using Gulpmire.Engine.Content;
+using Gulpmire.Engine.Platform;
 using Gulpmire.Engine.Storage;
 using Gulpmire.Game;
 
@@ -30,6 +31,8 @@ internal static class GameSetup
         var exact = source.Resolve(first);
         if (exact is null)
         {
+            // The game's own first scene missing is a fault of the content, not of the command line.
+            if (options.Scene is null) throw new StartupException($"the game's first scene '{first}' is missing from {scenes}");
             var known = string.Join(", ", source.Names.Order(StringComparer.OrdinalIgnoreCase));
             throw new StartupException($"there is no scene named '{first}' (scenes: {known})", exitCode: 2);
         }
@@ -74,6 +77,15 @@ internal static class GameSetup
         catch (SceneFileException)
         {
         }
+    }
+
+    /// <summary>The system's language from the locale variables, and the one --lang asks for, which goes before any stored choice.</summary>
+    public static void ChooseLanguage(CommandLineOptions options, Func<string, string?> environment)
+    {
+        Engine.Platform.Platform.SystemLanguage = SystemLanguages.FromLocale(environment("LC_ALL"), environment("LC_MESSAGES"), environment("LANG"));
+        if (options.Language is not { } asked) return;
+        Localization.CommandLineLanguage = Localization.FindLanguage(asked)
+            ?? throw new StartupException($"--lang: there is no language '{asked}' (languages: {string.Join(", ", LanguageFiles.Names)})", exitCode: 2);
     }
 
     /// <summary>The game's scene files, with the game's components known to the loader.</summary>

@@ -4,6 +4,7 @@ namespace Gulpmire.Desktop.Window;
 
 /// <summary>
 /// Raylib crashes the process when it opens a window with no display server, so the program asks first.
+/// Its window is an X11 one: a Wayland session serves it through XWayland, which DISPLAY names.
 /// </summary>
 internal static unsafe class DisplayCheck
 {
@@ -11,19 +12,21 @@ internal static unsafe class DisplayCheck
     public static string? MissingDisplay(Func<string, string?> environment)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        if (!string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
+        if (!string.IsNullOrEmpty(environment("DISPLAY"))) return null;
+        if (!string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")))
+            return "Gulpmire needs an X display; under Wayland run it with XWayland (DISPLAY)";
         return "Gulpmire needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set (run it on a desktop, under xvfb-run, or with --headless).";
     }
 
     /// <summary>
     /// Why the X display that DISPLAY names can't be reached (a stale DISPLAY, a server that has gone), or
-    /// null when it answers or the window goes to Wayland. Asked through the same libX11 raylib uses.
+    /// null when it answers. Asked through the same libX11 raylib uses.
     /// </summary>
     public static string? UnreachableDisplay(Func<string, string?> environment)
     {
         var display = environment("DISPLAY");
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        if (string.IsNullOrEmpty(display) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
+        if (string.IsNullOrEmpty(display)) return null;
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
             return "Gulpmire needs the X11 client library (libX11.so.6) to open its window; install it or run with --headless.";
         try

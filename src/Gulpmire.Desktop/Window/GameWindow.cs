@@ -1,6 +1,7 @@
 using Gulpmire.Desktop.Audio;
 using Gulpmire.Desktop.Capture;
 using Gulpmire.Desktop.CommandLine;
+using Gulpmire.Desktop.Icon;
 using Gulpmire.Desktop.Input;
 using Gulpmire.Desktop.Platform;
 using Gulpmire.Desktop.Rendering;
@@ -27,6 +28,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
 
     private readonly RaylibDrawContext draw;
     private readonly Task<RaylibAudio?> opening;
+    private readonly FramePresses presses;
     private RaylibAudio? audio;
     private Letterbox letterbox;
     private bool fullScreen;
@@ -35,18 +37,22 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     /// <param name="paced">False for benchmarks: no vertical sync and no frame cap, so a frame takes what its work takes.</param>
     private GameWindow(Task<FontGlyphs?> glyphs, bool paced = true)
     {
+        // The icon is drawn while raylib opens the window.
+        var icon = Task.Run(WindowIcon.Draw);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until the world is made: a faulty scene found meanwhile closes it unseen.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(Screen.Width, Screen.Height, Title);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        WindowIcon.Set(icon.GetAwaiter().GetResult());
         // Escape is the game's back key, never "close the window".
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(paced ? 60 : 0);
         // Shapes arrive in either winding; none may vanish for facing away.
         Rlgl.DisableBackfaceCulling();
         letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        presses = new FramePresses(X11ButtonPresses.Open());
         // The sound card opens while the font's texture and the world are made. Not before the window is
         // open: both change raylib's log level.
         opening = RaylibAudio.OpenAsync();
@@ -62,7 +68,9 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
         using var window = new GameWindow(Task.Run(() =>
         {
             _ = KeyMap.Pairs;
-            return TextFace.Rasterize(FontLocator.Find());
+            var font = FontLocator.Find();
+            Engine.Platform.Platform.Font = FontMetricsFile.Read(font);
+            return TextFace.Rasterize(font);
         }));
         var world = GameSetup.Finish(pending, settings);
         window.Show();
@@ -85,7 +93,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     /// <summary>Plugs the window's back ends into the platform and draws this world from now on.</summary>
     public void Attach(World world, IInputSource? input = null)
     {
-        GamePlatform.Input = input ?? new RaylibInput(() => letterbox);
+        GamePlatform.Input = input ?? new RaylibInput(() => letterbox, presses);
         GamePlatform.Capture = new RaylibCapture(() => letterbox);
         GamePlatform.Urls = new XdgUrlOpener();
         if (audio is not null) GamePlatform.Audio = audio;
@@ -98,6 +106,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     /// </summary>
     public void Frame(World world, float seconds, Action<World>? beforeShow = null)
     {
+        presses.Collect();
         HandleWindowKeys(world);
         audio?.Update();
         letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -149,8 +158,8 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     private void HandleWindowKeys(World world)
     {
         var wishes = GamePlatform.Display;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) wishes.FullScreen = !wishes.FullScreen;
-        if (Raylib.IsKeyPressed(KeyboardKey.F5)) SceneReload.Reload(world);
+        if (presses.KeyPressed(KeyboardKey.F11)) wishes.FullScreen = !wishes.FullScreen;
+        if (presses.KeyPressed(KeyboardKey.F5)) SceneReload.Reload(world);
         if (wishes.FullScreen != fullScreen)
         {
             fullScreen = wishes.FullScreen;
@@ -170,6 +179,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
         // what it holds (half a second or more), and the window would hang on screen meanwhile.
         GamePlatform.Reset();
         draw.Dispose();
+        presses.Dispose();
         Raylib.CloseWindow();
         // A faulty scene closes the window before it is shown, with the sound card perhaps opened meanwhile.
         (audio ?? opening.GetAwaiter().GetResult())?.Dispose();

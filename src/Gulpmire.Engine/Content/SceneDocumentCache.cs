@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Gulpmire.Engine.Storage;
 
 namespace Gulpmire.Engine.Content;
 
@@ -14,6 +15,9 @@ internal sealed class SceneDocumentCache
         AllowTrailingCommas = true,
     };
 
+    /// <summary>The largest scene is a few dozen KB; a file far past that is not a scene.</summary>
+    public const int MaximumBytes = 8 << 20;
+
     private readonly Dictionary<string, (FileStamp Stamp, JsonElement Root)> documents = new(StringComparer.Ordinal);
 
     public JsonElement Get(string path)
@@ -24,14 +28,16 @@ internal sealed class SceneDocumentCache
         JsonElement root;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), Options);
+            using var document = JsonDocument.Parse(RegularFile.ReadAllBytes(path, MaximumBytes), Options);
             root = document.RootElement.Clone();
         }
         catch (JsonException e)
         {
-            throw new SceneFileException(name, null, null, "is not valid JSON: " + e.Message, e);
+            var problem = "is not valid JSON: " + JsonFault.Problem(e);
+            if (JsonFault.Place(e) is { } place) throw new SceneFileException(name, problem, place.Line, place.Column, e);
+            throw new SceneFileException(name, null, null, problem, e);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new SceneFileException(name, null, null, "cannot be read: " + e.Message, e);
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gulpmire.Engine.Rendering;
+using Gulpmire.Engine.Storage;
 
 namespace Gulpmire.Engine.Input;
 
@@ -22,7 +23,13 @@ public sealed class InputScript
     /// <summary>The actions in time order; actions at the same time keep their order in the text.</summary>
     public IReadOnlyList<InputScriptAction> Actions { get; }
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path), path);
+    /// <summary>A script made by code (the solver's and the audit's tries), in the order given.</summary>
+    public static InputScript Of(string source, IEnumerable<InputScriptAction> actions) => new(source, [.. actions.OrderBy(a => a.Time)]);
+
+    /// <summary>A script of a thousand times the longest solution's length is still far below this.</summary>
+    public const int MaximumBytes = 1 << 20;
+
+    public static InputScript Load(string path) => Parse(RegularFile.ReadAllText(path, MaximumBytes), path);
 
     /// <exception cref="InputScriptException">A line that cannot be read.</exception>
     public static InputScript Parse(string text, string source = "input script")

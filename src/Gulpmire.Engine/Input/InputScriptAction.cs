@@ -16,5 +16,8 @@ public sealed record InputScriptAction(int Line, float Time, InputScriptVerb Ver
 
     public string ObjectName { get; init; } = "";
 
+    /// <summary>How far from the middle of its object a tap-object presses, in pixels (y up); 0 in script text.</summary>
+    public Vector2 Offset { get; init; }
+
     public Key Key { get; init; }
 }

@@ -150,7 +150,7 @@ public sealed class InputScriptPlayer : IInputSource
             case StepKind.PressObject:
                 if (ScreenPointOf(a) is { } point)
                 {
-                    pointer = point;
+                    pointer = point + a.Offset;
                     held = true;
                 }
                 break;
@@ -177,7 +177,10 @@ public sealed class InputScriptPlayer : IInputSource
         }
     }
 
-    /// <summary>The middle of the named active object on screen: its UI rectangle, or its position seen through the main camera.</summary>
+    /// <summary>
+    /// The middle of the named active object on screen: its UI rectangle, or the part of its pick area that
+    /// the main camera shows. An object out of view can't be tapped by a player, nor by a script.
+    /// </summary>
     private Vector2? ScreenPointOf(InputScriptAction a)
     {
         var obj = world.Find(a.ObjectName);
@@ -187,7 +190,12 @@ public sealed class InputScriptPlayer : IInputSource
             return null;
         }
         if (obj.GetComponent<RectTransform>() is { } rect && obj.GetComponentInParent<Canvas>() is not null) return rect.WorldRect.Center;
-        if (Camera.MainOf(world) is { } camera) return camera.WorldToScreenPoint(obj.Transform.Position);
+        if (Camera.MainOf(world) is { } camera)
+        {
+            var aim = TapTargets.AimPoint(camera, obj);
+            if (aim is null) Log.Warning($"{source}:{a.Line}: '{a.ObjectName}' is out of view; the tap is skipped.");
+            return aim;
+        }
         Log.Warning($"{source}:{a.Line}: '{a.ObjectName}' is not on a canvas and there is no main camera to find it through.");
         return null;
     }

@@ -6,8 +6,9 @@ namespace Gulpmire.Engine.Input;
 
 /// <summary>
 /// Frame step 4, after the UI: a left press that the UI did not take goes to the collider under the
-/// pointer, seen through the main camera (a 2D collider first, else the nearest 3D one), and that
-/// collider's object's enabled components get <c>OnTapped</c>.
+/// pointer, seen through the main camera (a small target's enlarged pick area first, see
+/// <see cref="TapTargets"/>, then a 2D collider, else the nearest 3D one), and that collider's object's
+/// enabled components get <c>OnTapped</c>.
 /// </summary>
 public sealed class TapSystem : IWorldSystem
 {
@@ -30,8 +31,9 @@ public sealed class TapSystem : IWorldSystem
         // Only worlds that have colliders are asked: asking would otherwise make an empty physics world.
         if (world.FindSystem<Physics2DSystem>() is not null)
         {
-            var point = camera.ScreenToWorldPoint(screen);
-            if (Physics2DWorld.OverlapPoint(new Vector2(point.X, point.Y)) is { } collider) return collider.GameObject;
+            var point = camera.ScreenToWorldPoint(screen).XY();
+            if (TapTargets.EnlargedAt(world, point) is { } small) return small;
+            if (Physics2DWorld.OverlapPoint(point) is { } collider) return collider.GameObject;
         }
         if (world.FindSystem<Physics3DSystem>() is not null)
         {

@@ -1,3 +1,4 @@
+using Gulpmire.Engine.UI;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
@@ -52,6 +53,23 @@ public abstract class Collider2D : Component, IPhysics2DPart
         return false;
     }
 
+    /// <summary>The world box around this collider's shapes as they stand now; null while it has none (disabled, not built yet).</summary>
+    public Rect? WorldBounds()
+    {
+        physics?.Sync();
+        if (Body is null || Fixtures.Count == 0) return null;
+        Body.GetTransform(out var transform);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var fixture in Fixtures)
+        {
+            fixture.Shape.ComputeAABB(out var box, ref transform, 0);
+            min = Vector2.Min(min, box.LowerBound.ToNumerics());
+            max = Vector2.Max(max, box.UpperBound.ToNumerics());
+        }
+        return new Rect(min, max);
+    }
+
     internal List<Fixture> Fixtures { get; } = [];
 
     /// <summary>What a contact with this collider reports to the other side; it holds nothing else, so one serves every contact.</summary>
@@ -73,6 +91,10 @@ public abstract class Collider2D : Component, IPhysics2DPart
     private float builtRadiusScale;
 
     internal int SyncedVersion { get; set; }
+
+    internal bool MoveQueued { get; set; }
+
+    private Action? onMoved;
 
     int IPhysics2DPart.Stage => 1;
 
@@ -111,8 +133,9 @@ public abstract class Collider2D : Component, IPhysics2DPart
         {
             Body = system.CreateBody(Transform, nkast.Aether.Physics2D.Dynamics.BodyType.Static, this);
             OwnsBody = true;
-            system.StaticAdded(this);
         }
+        onMoved ??= () => system.Moved(this);
+        Transform.Moved += onMoved;
         BuiltScale = Transform.LossyScale;
         SyncedVersion = Transform.Version;
         builtToBody = Physics2DSystem.WorldMatrix(Transform) * Physics2DSystem.InverseFrame(frame);
@@ -161,9 +184,9 @@ public abstract class Collider2D : Component, IPhysics2DPart
     {
         if (Body is null) return;
         Physics2DSystem.WakeTouching(Body);
+        Transform.Moved -= onMoved;
         if (OwnsBody)
         {
-            system.StaticRemoved(this);
             system.RemoveBody(Body);
         }
         else if (Body.Tag is Rigidbody2D rigidbody)
@@ -182,6 +205,7 @@ public abstract class Collider2D : Component, IPhysics2DPart
     /// <summary>Forgets fixtures that went with their body when the body left the world.</summary>
     internal void BodyGone()
     {
+        Transform.Moved -= onMoved;
         Fixtures.Clear();
         builtShapes.Clear();
         Body = null;

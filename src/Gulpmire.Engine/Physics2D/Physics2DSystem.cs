@@ -10,14 +10,12 @@ namespace Gulpmire.Engine.Physics2D;
 /// <summary>
 /// The 2D simulation of a world. Before each fixed step it builds and removes bodies, fixtures and joints
 /// that components asked for and moves bodies whose transforms code has moved; after the step it writes the
-/// bodies' motion back to their transforms and reports new contacts to both objects.
+/// awake bodies' motion back to their transforms and reports new contacts to both objects.
 /// </summary>
 public sealed partial class Physics2DSystem : IWorldSystem
 {
     private readonly AetherWorld world;
     private readonly List<IPhysics2DPart> queue = [];
-    private readonly List<Rigidbody2D> rigidbodies = [];
-    private readonly List<Collider2D> statics = [];
     private readonly List<HingeJoint2D> hinges = [];
     private readonly List<(Collider2D A, Collider2D B)> begun = [];
     private AetherBody? ground;
@@ -40,6 +38,8 @@ public sealed partial class Physics2DSystem : IWorldSystem
 
     internal List<Shape> ShapeBuffer { get; } = [];
 
+    internal ContinuousCollisionGate ContinuousGate { get; } = new();
+
     /// <summary>The library's world itself, for the benchmark that steps the same bodies without us.</summary>
     internal AetherWorld Simulation => world;
 
@@ -58,12 +58,10 @@ public sealed partial class Physics2DSystem : IWorldSystem
     public void FixedStep(float dt)
     {
         Sync();
-        var gravity = world.Gravity;
-        foreach (var rigidbody in rigidbodies)
-            if (rigidbody.NeedsGravityForce)
-                rigidbody.Body!.ApplyForce(gravity * (rigidbody.GravityScale * rigidbody.Body.Mass));
+        ApplyScaledGravity();
+        ContinuousGate.Decide(world, StepReach(dt));
         world.Step(dt);
-        WriteBack();
+        WriteBack(dt);
     }
 
     public void AfterFixedStep()
@@ -82,42 +80,10 @@ public sealed partial class Physics2DSystem : IWorldSystem
     /// <summary>Bodies of objects destroyed or disabled this frame leave the world here.</summary>
     public void EndFrame() => Flush();
 
-    /// <summary>Brings the simulation up to date with the components: structure first, then moved transforms.</summary>
-    internal void Sync()
-    {
-        Flush();
-        var reshaped = false;
-        foreach (var rigidbody in rigidbodies)
-        {
-            var t = rigidbody.Transform;
-            if (t.Version == rigidbody.SyncedVersion) continue;
-            rigidbody.SyncedVersion = t.Version;
-            foreach (var collider in rigidbody.Colliders) reshaped |= QueueIfRescaled(collider);
-            var body = rigidbody.Body!;
-            body.SetTransform(t.Position.XY().ToAether(), float.DegreesToRadians(t.Angle));
-            body.Awake = true;
-        }
-        foreach (var collider in statics)
-        {
-            var t = collider.Transform;
-            if (t.Version == collider.SyncedVersion) continue;
-            collider.SyncedVersion = t.Version;
-            reshaped |= QueueIfRescaled(collider);
-            collider.Body!.SetTransform(t.Position.XY().ToAether(), float.DegreesToRadians(t.Angle));
-        }
-        if (reshaped) Flush();
-    }
-
-    private bool QueueIfRescaled(Collider2D collider)
-    {
-        if (collider.Transform.LossyScale == collider.BuiltScale || collider.TryRescale()) return false;
-        Queue(collider);
-        return true;
-    }
-
     private void Flush()
     {
         if (queue.Count == 0) return;
+        ContinuousGate.ShapesChanged();
         for (var stage = 0; stage <= 2; stage++)
         {
             // Building a stage may queue parts of later stages; those join this pass.
@@ -132,20 +98,6 @@ public sealed partial class Physics2DSystem : IWorldSystem
         }
         foreach (var part in queue) part.Queued = false;
         queue.Clear();
-    }
-
-    private void WriteBack()
-    {
-        foreach (var rigidbody in rigidbodies)
-        {
-            var body = rigidbody.Body!;
-            if (!body.Awake || body.BodyType == AetherBodyType.Static) continue;
-            var t = rigidbody.Transform;
-            var position = body.Position;
-            t.Position = new Vector3(position.X, position.Y, t.Position.Z);
-            if (!body.FixedRotation) t.Angle = float.RadiansToDegrees(body.Rotation);
-            rigidbody.SyncedVersion = t.Version;
-        }
     }
 
     private bool OnBeginContact(Contact contact)
@@ -190,7 +142,7 @@ public sealed partial class Physics2DSystem : IWorldSystem
 
     internal void BodyAdded(Rigidbody2D rigidbody)
     {
-        rigidbodies.Add(rigidbody);
+        Kicked(rigidbody);
         // Colliders on and under the object move onto the new body; joints on either side are remade.
         foreach (var collider in rigidbody.GameObject.GetComponentsInChildren<Collider2D>(includeInactive: true))
             if (collider.Body is not null) Queue(collider);
@@ -199,7 +151,7 @@ public sealed partial class Physics2DSystem : IWorldSystem
 
     internal void BodyRemoving(Rigidbody2D rigidbody)
     {
-        rigidbodies.Remove(rigidbody);
+        scaledGravity.Remove(rigidbody);
         foreach (var collider in rigidbody.Colliders)
         {
             collider.BodyGone();
@@ -219,10 +171,6 @@ public sealed partial class Physics2DSystem : IWorldSystem
             Queue(hinge);
         }
     }
-
-    internal void StaticAdded(Collider2D collider) => statics.Add(collider);
-
-    internal void StaticRemoved(Collider2D collider) => statics.Remove(collider);
 
     internal void HingeAdded(HingeJoint2D hinge)
     {

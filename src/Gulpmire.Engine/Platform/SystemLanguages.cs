@@ -1,7 +1,7 @@
 namespace Gulpmire.Engine.Platform;
 
 /// <summary>Maps the POSIX locale variables to the English name of the language ("German" for de_DE.UTF-8).</summary>
-internal static class SystemLanguages
+public static class SystemLanguages
 {
     private static readonly Dictionary<string, string> ByCode = new(StringComparer.OrdinalIgnoreCase)
     {

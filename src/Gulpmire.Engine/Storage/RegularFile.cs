@@ -32,13 +32,25 @@ public static class RegularFile
         return total == buffer.Length ? buffer : buffer[..total];
     }
 
-    /// <summary>The file as UTF-8 text, a byte-order mark dropped.</summary>
+    /// <summary>The file as UTF-8 text, a byte-order mark dropped; binary data is refused, not shown as garbage.</summary>
     public static string ReadAllText(string path, int maximumBytes)
     {
-        var bytes = ReadAllBytes(path, maximumBytes);
-        var bom = Encoding.UTF8.Preamble;
-        return Encoding.UTF8.GetString(bytes.AsSpan().StartsWith(bom) ? bytes.AsSpan(bom.Length) : bytes);
+        var bytes = ReadAllBytes(path, maximumBytes).AsSpan();
+        if (bytes.StartsWith(Encoding.UTF8.Preamble)) bytes = bytes[Encoding.UTF8.Preamble.Length..];
+        string text;
+        try
+        {
+            text = StrictUtf8.GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new IOException("it is not UTF-8 text");
+        }
+        if (text.Contains('\0')) throw new IOException("it holds NUL bytes: not a text file");
+        return text;
     }
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private static string Size(int bytes) => bytes >= 1 << 20 ? $"{bytes >> 20} MB" : $"{bytes >> 10} KB";
 

@@ -1,6 +1,6 @@
 namespace Gulpmire.Engine.UI;
 
-/// <summary>An axis-aligned box in screen pixels (origin bottom-left).</summary>
+/// <summary>An axis-aligned box: in screen pixels (origin bottom-left) for the UI, in world units for the stage.</summary>
 public readonly record struct Rect(Vector2 Min, Vector2 Max)
 {
     public Vector2 Size => Max - Min;
@@ -15,4 +15,9 @@ public readonly record struct Rect(Vector2 Min, Vector2 Max)
     public bool Contains(Vector2 p) => p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y;
 
     public Rect Intersect(Rect other) => new(Vector2.Max(Min, other.Min), Vector2.Min(Max, other.Max));
+
+    public Rect Union(Rect other) => new(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
+
+    /// <summary>False for the result of intersecting boxes that do not meet.</summary>
+    public bool IsEmpty => Max.X < Min.X || Max.Y < Min.Y;
 }

@@ -20,6 +20,12 @@ public sealed class UISystem : IWorldSystem
 
     public int Order => 100;
 
+    /// <summary>The pressable control under the pointer, if any.</summary>
+    public Selectable? Hovered => hovered.Exists() && hovered!.IsActiveAndEnabled ? hovered : null;
+
+    /// <summary>Whether the pointer is over a graphic that catches presses (so the world behind gets none).</summary>
+    public bool PointerOnUI { get; private set; }
+
     public void HandleTaps()
     {
         var world = World.Current;
@@ -33,6 +39,7 @@ public sealed class UISystem : IWorldSystem
         lastPointer = pointer;
 
         var hit = HitTest(world, pointer);
+        PointerOnUI = hit is not null;
         var control = hit is null ? null : ControlOf(hit.GameObject);
         if (down)
         {
@@ -94,6 +101,7 @@ public sealed class UISystem : IWorldSystem
         if (hovered == control) return;
         if (hovered.Exists()) hovered!.SetPointerState(false, hovered == pressed);
         hovered = control;
+        Platform.Platform.Display.Pointer = control is null ? Platform.PointerShape.Arrow : Platform.PointerShape.Hand;
         control?.SetPointerState(true, control == pressed);
     }
 }

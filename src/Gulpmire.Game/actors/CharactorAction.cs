@@ -91,10 +91,12 @@ public sealed class CharactorAction : Component
         var main = GameData.getInstance().main;
         if (main.Exists()) main!.gameWinUI();
         GameManager.getInstance().playSfx(ContentNames.Sounds.Slurp);
+        GameManager.getInstance().playSfx(ContentNames.Sounds.Chomp);
     }
 
     private void Reverse()
     {
+        GameManager.getInstance().playSfx(ContentNames.Sounds.Groan);
         xspd = -xspd;
         var scale = Transform.LocalScale;
         Transform.LocalScale = new Vector3(-scale.X, scale.Y, 0f);

@@ -39,6 +39,8 @@ public sealed class TouchBlock : Component
     /// <summary>True once this crate has gone off (its look turns charred).</summary>
     internal bool Spent => destoryed;
 
+    private Vector2 Centre => new(Transform.Position.X, Transform.Position.Y);
+
     protected override void Start() => animator = GetComponent<Animator>();
 
     protected override void OnTapped()
@@ -56,6 +58,7 @@ public sealed class TouchBlock : Component
         {
             case 0:
                 GameManager.getInstance().playSfx(ContentNames.Sounds.Pour);
+                Feedback.BlockGone(Centre, ObjectSpace.BoxSize(Transform));
                 animator?.SetTrigger(ContentNames.ExplodeTrigger);
                 StopColliding();
                 World.Destroy(GameObject, FadeSeconds);
@@ -109,5 +112,6 @@ public sealed class TouchBlock : Component
         Transform.Root.GameObject.BroadcastMessage(nameof(explode), GameObject);
         explosion();
         GameManager.getInstance().playSfx(ContentNames.Sounds.Explosion);
+        Feedback.CrateBurst(Centre);
     }
 }

@@ -33,7 +33,7 @@ public partial class GameManager
         var clip = Clip(str);
         if (GameData.getInstance().isSoundOn != 0) return;
         if (bgMusic.Exists()) bgMusic!.Stop();
-        var source = Host?.PlayAudioClip(clip, true);
+        var source = Host?.PlayAudioClip(clip, true, MusicVolume);
         if (str.StartsWith("bg", StringComparison.Ordinal))
         {
             bgMusic = source;
@@ -47,7 +47,7 @@ public partial class GameManager
         if (!music.Exists()) return null;
         var clip = Clip(str);
         if (GameData.getInstance().isSfxOn != 0) return null;
-        var source = Host?.PlayAudioClip(clip, false);
+        var source = Host?.PlayAudioClip(clip, false, EffectsVolume);
         if (source is null) return null;
         if (sfxdic.TryGetValue(str, out var registered) && registered == 1) return source;
         currentSFX.Add(source);
@@ -99,6 +99,16 @@ public partial class GameManager
             }
             return;
         }
+    }
+
+    private static float MusicVolume => World.Current is { } world ? PlayerSettings.MusicVolume(world.Settings) : 1f;
+
+    private static float EffectsVolume => World.Current is { } world ? PlayerSettings.EffectsVolume(world.Settings) : 1f;
+
+    /// <summary>Follows a change of the music volume at once; effects take theirs at their next play.</summary>
+    public void applyMusicVolume()
+    {
+        if (bgMusic.Exists()) bgMusic!.Volume = MusicVolume;
     }
 
     private AudioClip? Clip(string name)

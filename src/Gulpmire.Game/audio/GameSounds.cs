@@ -20,6 +20,11 @@ public static class GameSounds
         "star0" => EffectSounds.Star(0),
         "star1" => EffectSounds.Star(1),
         "star2" => EffectSounds.Star(2),
+        ContentNames.Sounds.Chomp => FeedbackSounds.Chomp(),
+        ContentNames.Sounds.Groan => FeedbackSounds.Groan(),
+        ContentNames.Sounds.Jingle => FeedbackSounds.Jingle(),
+        ContentNames.Sounds.Locked => FeedbackSounds.Locked(),
+        ContentNames.Sounds.Sting => FeedbackSounds.Sting(),
         _ => throw new ArgumentException($"No sound is made under the name '{name}'.", nameof(name)),
     };
 

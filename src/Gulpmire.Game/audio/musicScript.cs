@@ -16,6 +16,9 @@ public class musicScript : Component
 
     public static bool loaded;
 
+    /// <summary>False where the scene moves on by itself (the splash holds its picture a while first).</summary>
+    public bool loadMenu = true;
+
     /// <summary>One-shot sources made by this host, oldest first; none on a host that was refused.</summary>
     public List<AudioSource>? asgroups;
 
@@ -30,7 +33,7 @@ public class musicScript : Component
     {
         if (loaded) return;
         World.DontDestroyOnLoad(GameObject);
-        World.Scenes.Load(ContentNames.Scenes.MainMenu);
+        if (loadMenu) World.Scenes.Load(ContentNames.Scenes.MainMenu);
         loaded = true;
         asgroups = [];
         StartCoroutine(nameof(recycle));
@@ -67,7 +70,8 @@ public class musicScript : Component
     /// Plays the clip through a source on this object. A loop reuses the first source already holding a
     /// clip of that name; a one-shot always gets a new source, counted for recycling.
     /// </summary>
-    public AudioSource? PlayAudioClip(AudioClip? clip, bool isloop)
+    /// <param name="volume">The player's volume for this kind of sound (the settings screen's), 0..1.</param>
+    public AudioSource? PlayAudioClip(AudioClip? clip, bool isloop, float volume = 1f)
     {
         if (clip is null) return null;
         if (isloop)
@@ -75,6 +79,7 @@ public class musicScript : Component
             foreach (var existing in GameObject.GetComponentsInChildren<AudioSource>())
             {
                 if (existing.Clip is null || existing.Clip.Name != clip.Name) continue;
+                existing.Volume = volume;
                 existing.Play();
                 return existing;
             }
@@ -85,6 +90,7 @@ public class musicScript : Component
         source.MaxDistance = 50f;
         source.Rolloff = RolloffMode.Linear;
         source.Loop = isloop;
+        source.Volume = volume;
         source.Play();
         if (!isloop) asgroups?.Add(source);
         return source;

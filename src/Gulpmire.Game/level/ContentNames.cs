@@ -64,6 +64,11 @@ public static class ContentNames
         public const string ExitMask = "exitMask";
         public const string Music = "music";
 
+        // The level select's page arrows and the mark of a level won with a hint.
+        public const string ArrowLeft = "btnLeft";
+        public const string ArrowRight = "btnRight";
+        public const string HintMark = "hintMark";
+
         /// <summary>Win-panel stars "star0".."star2".</summary>
         public static string WinStar(int index) => "star" + index;
 
@@ -137,12 +142,19 @@ public static class ContentNames
         public const string GameOver = "gameover";
         public const string Walk = "walk";
 
+        // Feedback: the zombie's bites and turns, the win, a locked level, the splash.
+        public const string Chomp = "chomp";
+        public const string Groan = "groan";
+        public const string Jingle = "jingle";
+        public const string Locked = "locked";
+        public const string Sting = "sting";
+
         /// <summary>"star0".."star2", one per revealed star.</summary>
         public static string Star(int index) => "star" + index;
 
         /// <summary>Every sound the game plays, in one list for the synthesizer and the checks.</summary>
         public static IReadOnlyList<string> All { get; } =
-            [BgMusic, SeeBad, Click, Push, Pour, Explosion, Slurp, Applaud, GameOver, Star(0), Star(1), Star(2), Walk];
+            [BgMusic, SeeBad, Click, Push, Pour, Explosion, Slurp, Applaud, GameOver, Star(0), Star(1), Star(2), Walk, Chomp, Groan, Jingle, Locked, Sting];
 
         /// <summary>The resource path: "sound", one backslash, the name.</summary>
         public static string Path(string name) => "sound\\" + name;
@@ -161,16 +173,44 @@ public static class ContentNames
         public const string GameWin = "gameWin";
         public const string GameFail = "gameFail";
         public const string TutorText1 = "tutorText1";
+        public static string TutorText(int level) => "tutorText" + level;
         public const string TotalScore = "Total Score: ";
         public const string BtnContinue = "btnContinue";
+        public const string LevelCaption = "Level: ";
+        public const string LanguageName = Localization.NativeNameKey;
+        public const string AdBadge = "adBadge";
+        public const string AdTagline = "adTagline";
+        public const string AdPitch1 = "adPitch1";
+        public const string AdPitch2 = "adPitch2";
+        public const string AdClose = "adClose";
+        public const string AdBanner = "adBanner";
+        public const string LeaderboardTitle = "leaderboardTitle";
+        public const string LeaderboardLevel = "leaderboardLevel";
+        public const string LeaderboardTime = "leaderboardTime";
+        public const string LeaderboardTotal = "leaderboardTotal";
+        public const string LeaderboardClose = "leaderboardClose";
+        public const string ShareNotSaved = "shareNotSaved";
 
         // The level's heads-up display, hints and the settings screen.
         public const string HudSeconds = "hudSeconds";
         public const string WinTime = "winTime";
         public const string StuckRetry = "stuckRetry";
         public const string BtnHint = "btnHint";
+        public const string Yum = "yum";
+        public const string SettingOn = "settingOn";
+        public const string SettingOff = "settingOff";
+
+        // A scene that could not be loaded.
+        public const string LoadFailedLevel = "loadFailedLevel";
+        public const string LoadFailedScene = "loadFailedScene";
 
         public static IReadOnlyList<string> All { get; } =
-            [BtnResume, BtnRetry, BtnLevel, BtnNext, BtnTitle, BtnMore, GamePause, GameWin, GameFail, TutorText1, TotalScore, BtnContinue];
+        [
+            BtnResume, BtnRetry, BtnLevel, BtnNext, BtnTitle, BtnMore, GamePause, GameWin, GameFail, TutorText1, TotalScore, BtnContinue,
+            LevelCaption, LanguageName, AdBadge, AdTagline, AdPitch1, AdPitch2, AdClose, AdBanner,
+            LeaderboardTitle, LeaderboardLevel, LeaderboardTime, LeaderboardTotal, LeaderboardClose, ShareNotSaved,
+            HudSeconds, WinTime, StuckRetry, BtnHint,
+            LoadFailedLevel, LoadFailedScene,
+        ];
     }
 }

@@ -21,6 +21,9 @@ public class GameData
     /// <summary>Every second the level timer has counted since the level began; the score rests on it (no wrap).</summary>
     public int secondsCounted;
     public int cLevelStar;
+
+    /// <summary>True once the open level's win has been rated and its stars stored when they are the best so far.</summary>
+    public bool starsRated;
     public int cLevelScore;
     public MainScript? main;
     public GameMain? maing;
@@ -55,6 +58,7 @@ public class GameData
         cLevel = number;
         timeElasped = 0;
         secondsCounted = 0;
+        starsRated = false;
     }
 
     /// <summary>The score that rates three stars in the level whose scene is active.</summary>
@@ -64,12 +68,19 @@ public class GameData
         return LevelResult.ThreeStarScore(level);
     }
 
-    /// <summary>The game always shows the first language of the tables, whatever the device's is.</summary>
-    public int GetSystemLaguage() => 0;
+    /// <summary>The id, in the scene's language list, of the language the game shows (<see cref="Localization.ChosenLanguage"/>).</summary>
+    public int GetSystemLaguage() => Localization.IsInstance ? Localization.Instance!.ChosenId : 0;
 
-    /// <summary>The instruction text of a level: only level 1 has one.</summary>
-    public string getTutorText(int tutorIndex) =>
-        tutorIndex == 1 ? Localization.Get(ContentNames.TextKeys.TutorText1) : "";
+    /// <summary>
+    /// The instruction line of a level, from its own key in the language tables; a level that teaches
+    /// nothing new has no key and shows none.
+    /// </summary>
+    public string getTutorText(int tutorIndex)
+    {
+        var key = ContentNames.TextKeys.TutorText(tutorIndex);
+        var text = Localization.Get(key);
+        return text == key ? "" : text;
+    }
 
     /// <summary>The number formed by a level scene's name from its sixth character on.</summary>
     public static bool TryLevelNumber(string sceneName, out int number)

@@ -57,6 +57,10 @@ public sealed class MainScript : Component
             case ContentNames.Scenes.Show3:
                 sound.stopMusic("");
                 break;
+            default:
+                // A win or a loss stopped the tune for its jingle; the next level brings it back.
+                if (sound.musicName.Length == 0) sound.playMusic(Sounds.BgMusic, false);
+                break;
         }
     }
 
@@ -71,7 +75,7 @@ public sealed class MainScript : Component
     private void initView()
     {
         if (Find(Objects.LevelText)?.GetComponent<Text>() is { } caption)
-            caption.Value = "Level: " + GameData.getInstance().cLevel;
+            caption.Value = Localization.Get(TextKeys.LevelCaption) + GameData.getInstance().cLevel;
         GameManager.getInstance().setToggleState();
     }
 
@@ -136,11 +140,24 @@ public sealed class MainScript : Component
                 OnCompleteTarget = GameObject,
             });
         }
-        // The doors close in real time, so they shut even if the game is paused meanwhile.
-        if (Find(Objects.LeftDoor) is { } left) Motion.LocalMoveX(left.Transform, -318, 0.5f).SetEase(Ease.Linear).SetUpdate(true);
-        if (Find(Objects.RightDoor) is { } right) Motion.LocalMoveX(right.Transform, 313, 0.5f).SetEase(Ease.Linear).SetUpdate(true);
+        // The zombie chomps first; then the doors close, in real time, so they shut even if the game is
+        // paused meanwhile, and the jingle sounds as they meet. The tune makes way for it.
+        var sound = GameManager.getInstance();
+        sound.stopBGMusic();
+        if (Find(Objects.LeftDoor) is { } left) CloseDoor(left, -318).OnComplete(() => sound.playSfx(Sounds.Jingle));
+        if (Find(Objects.RightDoor) is { } right) CloseDoor(right, 313);
 
         Find(Objects.UICanvas)?.BroadcastMessage(nameof(PanelMenu.showMenuTitle), 1);
+    }
+
+    private static MotionSequence CloseDoor(GameObject door, float x)
+    {
+        var t = door.Transform;
+        return Motion.Sequence()
+            .Append(Motion.LocalMoveX(t, t.LocalPosition.X, ZombieLook.ChompSeconds))
+            .Append(Motion.LocalMoveX(t, x, 0.5f).SetEase(Ease.Linear))
+            .SetUpdate(true)
+            .Play();
     }
 
     /// <summary>Marks the level won and keeps its result if it is the best so far.</summary>

@@ -13,6 +13,19 @@ public static class StoredKeys
     public const string Sfx = "sfx";
     public const string ButtonTran = "buttonTran";
 
+    /// <summary>The language the player chose (a language file's name); absent until they choose one.</summary>
+    public const string Language = "language";
+
+    // The settings screen's choices (floats 0..1 and 0/1 switches) and the hint marks of won levels.
+    public const string MusicVolume = "musicVolume";
+    public const string EffectsVolume = "effectsVolume";
+    public const string FullScreen = "fullScreen";
+    public const string ReducedMotion = "reducedMotion";
+    public const string LevelHintPrefix = "levelHint_";
+
+    /// <summary>"levelHint_" + level: 1 once the level has been won after a hint was shown.</summary>
+    public static string LevelHint(int level) => LevelHintPrefix + level;
+
     private static readonly string[] ScoreKeys = Build(LevelScorePrefix, 1);
     private static readonly string[] StarKeys = Build(LevelStarPrefix, 0);
 

@@ -1,5 +1,6 @@
 using Gulpmire.Engine;
 using Gulpmire.Engine.Content;
+using Gulpmire.Engine.Storage;
 
 namespace Gulpmire.Game;
 
@@ -10,6 +11,9 @@ public static class LanguageFiles
 {
     public const string Extension = ".txt";
 
+    /// <summary>A language's texts take a few KB; a file far past that is not one.</summary>
+    public const int MaximumBytes = 1 << 20;
+
     private static readonly Dictionary<string, LanguageFile?> Loaded = new(StringComparer.Ordinal);
 
     public static string? Folder => ContentFolder.Find() is { } content ? Path.Combine(content, "lang") : null;
@@ -19,10 +23,23 @@ public static class LanguageFiles
     {
         if (Loaded.TryGetValue(name, out var file)) return file;
         var path = Folder is { } folder ? Path.Combine(folder, name + Extension) : null;
-        file = path is not null && File.Exists(path) ? new LanguageFile(name, File.ReadAllText(path)) : null;
-        if (file is null) Log.Warning($"There is no language file '{name}'.");
+        if (path is not null && File.Exists(path)) file = Read(name, path);
+        else Log.Warning($"There is no language file '{name}'.");
         Loaded[name] = file;
         return file;
+    }
+
+    internal static LanguageFile? Read(string name, string path)
+    {
+        try
+        {
+            return new LanguageFile(name, RegularFile.ReadAllText(path, MaximumBytes));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Language file {path} can't be used ({e.Message}); its labels show their keys.");
+            return null;
+        }
     }
 
     /// <summary>Every language file in the content folder, by name.</summary>

@@ -1,9 +1,12 @@
+using Gulpmire.Engine;
+
 namespace Gulpmire.Game;
 
 /// <summary>
 /// Reads a language file into a key → text table. Lines end at line feeds only; a line without "="
 /// is ignored; the first "=" splits key from value, both trimmed; "\n" written in a value becomes a
-/// line break. Keys are case-sensitive and may occur once.
+/// line break. Keys are case-sensitive; a repeated key is a fault in the file, logged, and its first
+/// entry is the one used.
 /// </summary>
 public static class LanguageTable
 {
@@ -22,8 +25,10 @@ public static class LanguageTable
             // Trimming first lets a value begin or end with a written line break.
             var value = line[(split + 1)..].Trim().ToString().Replace("\\n", "\n", StringComparison.Ordinal);
             if (!table.TryAdd(key, value))
-                throw new LanguageFileException(
-                    $"Language file '{file.Name}', line {lineNumber}: the key '{key}' was already given on line {lineOf[key]}.");
+            {
+                Log.Error($"Language file '{file.Name}', line {lineNumber}: the key '{key}' was already given on line {lineOf[key]}; the first is used.");
+                continue;
+            }
             lineOf[key] = lineNumber;
         }
         return table;

@@ -6,7 +6,7 @@ namespace Gulpmire.Game;
 /// The scene's language tables: one per language file of <see cref="languages"/>, whose index is the
 /// language id. Built on first use; a lookup is one dictionary probe and falls back to the key.
 /// </summary>
-public class Localization : Singleton<Localization>
+public partial class Localization : Singleton<Localization>
 {
     /// <summary>Names of the language files, in language-id order; set by the scene.</summary>
     public List<string> languages = [];
@@ -23,7 +23,7 @@ public class Localization : Singleton<Localization>
 
     public string GetString(string key)
     {
-        if (CurrentData is null && languages.Count > 0) SetLanguage(0);
+        if (CurrentData is null && languages.Count > 0) SetLanguage(ChosenId);
         if (CurrentData is null) return key;
         if (CurrentData.TryGetValue(key, out var value)) return value;
         return Padded(key) ?? key;
@@ -57,11 +57,13 @@ public class Localization : Singleton<Localization>
         if (id < 0 || id >= languages.Count) return;
         CurrentData = data!.GetValueOrDefault(languages[id]);
         // Without a table there is nothing new to show; notifying would send every label's lookup back here.
-        if (CurrentData is not null) onLocalize?.Invoke();
+        if (CurrentData is null) return;
+        Announce(languages[id]);
+        onLocalize?.Invoke();
     }
 
     /// <summary>
-    /// Builds every table; a repeated key or file name stops it with an error naming both, and leaves
+    /// Builds every table; a file name listed twice stops it with an error naming both entries, and leaves
     /// no table at all rather than some of them.
     /// </summary>
     public void Generate()

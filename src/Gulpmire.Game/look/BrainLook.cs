@@ -23,9 +23,11 @@ public sealed class BrainLook : Renderer
     private static readonly Vector2[] FoldTopRight = [new(0.45f, 0.45f), new(0.72f, 0.5f), new(0.9f, 0.28f)];
     private static readonly Vector2[] FoldLow = [new(-0.7f, -0.45f), new(-0.4f, -0.28f), new(-0.1f, -0.5f), new(0.2f, -0.32f), new(0.55f, -0.5f)];
 
-    public override void Draw(IDrawContext draw)
+    public override void Draw(IDrawContext draw) => Brain(new LookPen(draw, new ObjectSpace(Transform), Color.A));
+
+    /// <summary>The brain about its own origin (the game's icon draws it too).</summary>
+    internal static void Brain(LookPen pen)
     {
-        var pen = new LookPen(draw, new ObjectSpace(Transform), Color.A);
         foreach (var (c, r) in Lobes) pen.Circle(c, r + Outline, Palette.Ink);
         foreach (var (c, r) in Lobes) pen.Circle(c, r, Palette.BrainPink);
         pen.Polyline(Fissure, 0.12f, Palette.BrainFold);

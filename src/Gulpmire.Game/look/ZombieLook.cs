@@ -13,12 +13,22 @@ public sealed class ZombieLook : Renderer
     private const float Stride = 0.6f;
     private const float Outline = 0.035f;
 
+    /// <summary>How long he chews the brain before the win doors close.</summary>
+    public const float ChompSeconds = 0.8f;
+
     private float phase;
     private float lastX;
     private bool placed;
+    private float chompedAt = float.NegativeInfinity;
 
     protected override void LateUpdate()
     {
+        if (MainScript.isWin && float.IsNegativeInfinity(chompedAt))
+        {
+            chompedAt = Time.RealSeconds;
+            var head = Transform.Position;
+            Feedback.Crumbs(new System.Numerics.Vector2(head.X + (0.2f * MathF.Sign(Transform.LossyScale.X)), head.Y + 0.8f));
+        }
         var x = Transform.Position.X;
         if (placed) phase = (phase + (MathF.Abs(x - lastX) / Stride * MathF.Tau)) % MathF.Tau;
         lastX = x;
@@ -42,10 +52,32 @@ public sealed class ZombieLook : Renderer
         pen.Polygon([new(0.04f, 0.36f + bob), new(0.13f, 0.26f + bob), new(0.2f, 0.36f + bob)], Palette.ZombieShirt);
         pen.Rect(new Vector2(-0.1f, 0.6f + bob), new Vector2(0.08f, 0.2f), 0.03f, Palette.ZombieShirtShade);
 
-        Head(pen, new Vector2(0.05f, 0.9f + bob));
+        var chomp = (Time.RealSeconds - chompedAt) / ChompSeconds;
+        Head(pen, new Vector2(0.05f, 0.9f + bob), chomp is >= 0f and < 1f ? MathF.Abs(MathF.Sin(chomp * 3f * MathF.PI)) : -1f);
 
         Leg(pen, hip, 28f * swing, Palette.ZombiePants);
         Arm(pen, new Vector2(0.04f, 0.66f + bob), -8f + (6f * swing), Palette.ZombieSkin);
+        if (chomp is >= 0f and < 1.6f) Yum(draw, chomp);
+    }
+
+    // "Yum!" pops up over his head with a little overshoot, floats and fades.
+    private void Yum(IDrawContext draw, float t)
+    {
+        var pop = t < 0.25f ? Ease(t / 0.25f) : 1f;
+        var fade = t < 1.1f ? 1f : 1f - ((t - 1.1f) / 0.5f);
+        var p = Transform.Position;
+        var at = new Vector2(p.X, p.Y + 1.55f + (0.25f * t));
+        var text = Localization.Get(ContentNames.TextKeys.Yum);
+        var size = 0.8f * pop;
+        draw.Text(text, at + new Vector2(0.03f, -0.03f), size, Palette.Ink.WithAlpha(fade * Color.A), Engine.Rendering.TextAlign.Center);
+        draw.Text(text, at, size, Palette.BrainPink.WithAlpha(fade * Color.A), Engine.Rendering.TextAlign.Center);
+    }
+
+    private static float Ease(float x)
+    {
+        const float over = 1.7f;
+        var u = x - 1f;
+        return 1f + ((over + 1f) * u * u * u) + (over * u * u);
     }
 
     private static void Leg(LookPen pen, Vector2 hip, float degrees, Color pants)
@@ -61,7 +93,9 @@ public sealed class ZombieLook : Renderer
         pen.Circle(shoulder + Rotate(new Vector2(0.42f, 0f), degrees), 0.065f, skin, Outline);
     }
 
-    private static void Head(LookPen pen, Vector2 c)
+    /// <summary>The head about <paramref name="c"/>: 0.57 wide and 0.55 high with its ear and tuft (the game's icon is this head).</summary>
+    /// <param name="bite">How wide the mouth opens while chewing, 0..1; below 0 his usual goofy grin.</param>
+    internal static void Head(LookPen pen, Vector2 c, float bite = -1f)
     {
         pen.Circle(c + new Vector2(-0.2f, 0f), 0.06f, Palette.ZombieSkinShade, Outline);
         pen.Rect(c, new Vector2(0.46f, 0.42f), 0.17f, Palette.ZombieSkin, Outline);
@@ -78,8 +112,9 @@ public sealed class ZombieLook : Renderer
         pen.Circle(c + new Vector2(0.15f, 0.03f), 0.036f, Palette.Ink);
         pen.Circle(c + new Vector2(-0.03f, 0.06f), 0.055f, Palette.EyeWhite, 0.02f);
         pen.Circle(c + new Vector2(-0.01f, 0.05f), 0.025f, Palette.Ink);
-        // Goofy open mouth with one tooth.
-        pen.Rect(c + new Vector2(0.1f, -0.11f), new Vector2(0.17f, 0.07f), 0.03f, Palette.Mouth, 0.015f);
+        // Goofy open mouth with one tooth; chewing, it gapes and snaps shut.
+        var open = bite < 0f ? 0.07f : 0.02f + (0.15f * bite);
+        pen.Rect(c + new Vector2(0.1f, -0.075f - (open * 0.5f)), new Vector2(0.17f + (bite > 0f ? 0.04f * bite : 0f), open), 0.03f, Palette.Mouth, 0.015f);
         pen.Rect(c + new Vector2(0.07f, -0.09f), new Vector2(0.04f, 0.035f), 0.008f, Palette.EyeWhite);
     }
 

@@ -97,7 +97,7 @@ public sealed class SharePreview : Component
         {
             // The picture still shows; the player is told it is not on disk.
             screenshotPath = null;
-            shown = "Not saved: " + e.Message;
+            shown = TextTemplate.Fill(ContentNames.TextKeys.ShareNotSaved, e.Message);
             Log.Error($"Screenshot not saved in {PicturesFolder.Path}: {e.Message}");
         }
         if (SharePopupPath.Exists()) SharePopupPath!.Value = shown;

@@ -19,6 +19,11 @@ internal static class BackKey
             world.Scenes.Load(ContentNames.Scenes.MainMenu);
             return true;
         }
+        if (SettingsPanel.OpenIn(world) is { } settings)
+        {
+            settings.Close();
+            return true;
+        }
         if (GameData.getInstance().main is not { IsAlive: true } level) return false;
         if (MainScript.isWin || MainScript.isFail) return true;
         if (!MainScript.isPaused) return false;

@@ -92,6 +92,10 @@ public sealed class ButtonClick : Component
                 break;
             case Buttons.Retry:
             case Buttons.QuickRetry:
+            case Buttons.Hint:
+                // A hint is shown from the level's start, where its reference solution begins.
+                if (g.Name == Buttons.Hint) HintState.Ask(GameData.getInstance().cLevel);
+                else HintState.CountRetry(GameData.getInstance().cLevel);
                 time.TimeScale = 1f;
                 level?.gameReplay();
                 MainScript.isFail = false;

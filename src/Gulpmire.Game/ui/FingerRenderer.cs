@@ -16,11 +16,14 @@ public sealed class FingerRenderer : Renderer
 
     public FingerRenderer() => SortingOrder = 100;
 
+    /// <summary>False: the hand only hovers, pointing, faded; true: it presses again and again.</summary>
+    public bool Pulsing = true;
+
     public override void Draw(IDrawContext draw)
     {
         var t = World.Time.RealSeconds;
-        var phase = (t * 1.6f) % 1f;
-        var press = MathF.Max(0f, MathF.Sin(phase * MathF.Tau));
+        var phase = Pulsing ? (t * 1.6f) % 1f : 0.25f;
+        var press = Pulsing ? MathF.Max(0f, MathF.Sin(phase * MathF.Tau)) : 1f;
         var lift = 0.25f * press;
 
         // The ripple where the fingertip lands, growing and fading after each press.

@@ -28,6 +28,9 @@ public sealed class LevelKeys : Component
 
     protected override void Update()
     {
+        // The opening fade catches presses; keys wait for it as the mouse does (a pause during it would
+        // freeze the cover over the level for good).
+        if (Find(Objects.FadeBG)?.GetComponent<Image>() is { IsActiveAndEnabled: true }) return;
         var panel = OpenPanel();
         if (panel != focusedPanel)
         {

@@ -18,6 +18,9 @@ public sealed class LevelMenu : Component
     private const float PageTweenSeconds = 0.3f;
     private const float FadeSeconds = 1f;
 
+    // A locked tile's lock swings this far (pixels) either way, a twentieth of a second a swing.
+    private static readonly float[] LockShake = [10f, -10f, 7f, -7f, 3f, 0f];
+
     /// <summary>Template of a level button (kept inactive); its parent is page 0, whose parent is the strip of pages.</summary>
     public GameObject? levelButton;
 
@@ -40,9 +43,14 @@ public sealed class LevelMenu : Component
     /// <summary>Set by a drag, cleared at the end of the frame that released it; level buttons ignore taps meanwhile.</summary>
     [RuntimeOnly] public bool isMoving;
 
+    private GameObject? leftArrow;
+    private GameObject? rightArrow;
+
     protected override void Start()
     {
         GameManager.getInstance().init();
+        leftArrow = Find(Objects.ArrowLeft);
+        rightArrow = Find(Objects.ArrowRight);
         var data = GameData.getInstance();
         data.resetData();
         Localization.Instance?.SetLanguage(data.GetSystemLaguage());
@@ -103,13 +111,30 @@ public sealed class LevelMenu : Component
         var stars = data.lvStar is { } list && i < list.Count ? list[i] : 0;
         for (var j = 1; j <= stars; j++) SetGraphic(beside, Objects.LevelButtonStar(j), true);
 
+        SetGraphic(beside, Objects.HintMark, World.Settings.GetInt(StoredKeys.LevelHint(i + 1)) != 0);
+
         if (i == 0 || i <= data.levelPassed)
         {
             button.Name = Objects.LevelButton(i + 1);
             button.GetComponent<Button>()?.OnClick.AddListener(() => clickLevel(button));
             SetGraphic(beside, Objects.Lock, false);
         }
-        else label.Enabled = false;
+        else
+        {
+            label.Enabled = false;
+            if (beside.Find(Objects.Lock) is { } padlock) button.GetComponent<Button>()?.OnClick.AddListener(() => ShakeLocked(padlock));
+        }
+    }
+
+    // A locked level answers a press: its lock shakes with a soft knock, and its number stays hidden.
+    private void ShakeLocked(Transform padlock)
+    {
+        if (isMoving) return;
+        GameManager.getInstance().playSfx(Sounds.Locked);
+        var x = padlock.LocalPosition.X;
+        var shake = Motion.Sequence();
+        foreach (var offset in LockShake) shake.Append(Motion.LocalMoveX(padlock, x + offset, 0.05f));
+        shake.SetUpdate(true).Play();
     }
 
     private static void SetGraphic(Transform parent, string name, bool enabled)
@@ -123,6 +148,9 @@ public sealed class LevelMenu : Component
         {
             if (pageDots[i].GetComponent<Image>() is { } image) image.Color = Color.White.WithAlpha(i == page ? 1f : 0.5f);
         }
+        // An arrow that leads nowhere is not shown.
+        leftArrow?.SetActive(page > 0);
+        rightArrow?.SetActive(page < pages);
     }
 
     // Both fades run on real time, so they go on whatever the time scale is.
@@ -168,7 +196,13 @@ public sealed class LevelMenu : Component
         if (mask.Exists()) mask!.GameObject.SetActive(false);
     }
 
-    public void fadeInOver(string sceneName) => World.Scenes.Load(sceneName);
+    public void fadeInOver(string sceneName)
+    {
+        if (World.Scenes.Load(sceneName)) return;
+        // A faulty level (logged) must not leave the player before a black screen: the select comes back, saying so.
+        LoadFailedNotice.Show(World, sceneName);
+        fadeOut();
+    }
 
     public void clickLevel(GameObject tbtn)
     {

@@ -58,6 +58,12 @@ internal static class MenuIconShapes
             case MenuIconKind.Retry:
                 Retry(pen, ink);
                 break;
+            case MenuIconKind.Gear:
+                for (var i = 0; i < 4; i++)
+                    pen.Rect(Vector2.Zero, new Vector2(0.42f, 1.75f), 0.08f, ink, degrees: i * 45f);
+                pen.Circle(Vector2.Zero, 0.6f, ink);
+                pen.Circle(Vector2.Zero, 0.27f, under);
+                break;
         }
     }
 

@@ -36,6 +36,15 @@ internal static class OverlayParts
         text.Alignment = align;
     }
 
+    /// <summary>A label whose text is the current language's text for <paramref name="key"/>, filled again whenever it is shown.</summary>
+    public static void LocalizedLabel(Transform parent, string name, Vector2 at, Vector2 size, string key, float fontSize, Color color, TextAlign align = TextAlign.Center)
+    {
+        // The binder must know its key before it wakes, so both join the object together.
+        using var whole = parent.GameObject.World.BuildBatch();
+        Label(parent, name, at, size, "", fontSize, color, align);
+        parent.Find(name)!.GameObject.AddComponent<TextLocalizer>().key = key;
+    }
+
     private static GameObject Place(Transform parent, string name, Vector2 at, Vector2 size)
     {
         var obj = parent.GameObject.World.CreateObject(name, parent);

@@ -76,6 +76,8 @@ public sealed class PanelMenu : Component
         {
             case 2:
                 Layout(Buttons.Retry, Buttons.Level, Buttons.More, TextKeys.BtnMore);
+                // The tune makes way for the loss's sting; the next level brings it back.
+                sound.stopBGMusic();
                 sound.playSfx(Sounds.GameOver);
                 break;
             case 1:

@@ -7,8 +7,8 @@ namespace Gulpmire.Game;
 
 /// <summary>
 /// The star time of the running level: a bar that drains from full at the start to empty 15 s past the
-/// level's target, with three stars over it that go grey as each rating is lost (at the target, 10 s and
-/// 15 s past it).
+/// level's target, with three stars over it that go grey as each rating is lost (at the target, then 10 s
+/// and 15 s past it).
 /// </summary>
 public sealed class StarBar : Graphic
 {
@@ -26,16 +26,29 @@ public sealed class StarBar : Graphic
     /// <summary>Seconds played so far.</summary>
     [RuntimeOnly] public float Seconds;
 
-    /// <summary>How far into the bar a rating of <paramref name="stars"/> ends, from 0 at the left.</summary>
-    public static float Mark(float target, int stars) => 1f - (Lost(target, stars) / (target + LevelResult.OneStarGrace));
-
-    /// <summary>The seconds at which the rating drops below <paramref name="stars"/>.</summary>
-    public static float Lost(float target, int stars) => stars switch
+    /// <summary>
+    /// How full the bar is after <paramref name="seconds"/>: each rating drains one third of it, so a level
+    /// whose target is out of reach (the first, which always rates three) still shows three stars apart.
+    /// </summary>
+    public static float Fill(float target, float seconds)
     {
-        3 => target,
-        2 => target + LevelResult.TwoStarGrace,
-        _ => target + LevelResult.OneStarGrace,
-    };
+        if (seconds < target) return 1f - (seconds / target / 3f);
+        if (seconds < target + LevelResult.TwoStarGrace) return (2f / 3f) - ((seconds - target) / LevelResult.TwoStarGrace / 3f);
+        var last = LevelResult.OneStarGrace - LevelResult.TwoStarGrace;
+        return MathF.Max(0f, (1f / 3f) - ((seconds - target - LevelResult.TwoStarGrace) / last / 3f));
+    }
+
+    /// <summary>The stars still lit after <paramref name="seconds"/>.</summary>
+    public static int StarsLit(float target, float seconds)
+    {
+        var left = Fill(target, seconds);
+        var lit = 0;
+        for (var stars = 1; stars <= 3; stars++) if (left > Mark(stars)) lit = stars;
+        return lit;
+    }
+
+    /// <summary>Where the star of a rating sits: the bar's end passes it as the rating is lost.</summary>
+    public static float Mark(int stars) => (stars - 1) / 3f;
 
     public override void Draw(IDrawContext draw)
     {
@@ -47,8 +60,7 @@ public sealed class StarBar : Graphic
         draw.FillRoundedRect(barCenter, barSize + new Vector2(6f), (barHeight * 0.5f) + 3f, 0f, Palette.Ink);
         draw.FillRoundedRect(barCenter, barSize, barHeight * 0.5f, 0f, Track);
 
-        var full = Target + LevelResult.OneStarGrace;
-        var left = Math.Clamp(1f - (Seconds / full), 0f, 1f);
+        var left = Fill(Target, Seconds);
         if (left > 0f)
         {
             var width = MathF.Max(barHeight, rect.Width * left);
@@ -56,11 +68,12 @@ public sealed class StarBar : Graphic
             draw.FillRoundedRect(new Vector2(rect.Min.X + (width * 0.5f), barCenter.Y), new Vector2(width, barHeight), barHeight * 0.5f, 0f, fill);
         }
 
+        var litStars = StarsLit(Target, Seconds);
         var size = rect.Height * 0.62f;
         for (var stars = 1; stars <= 3; stars++)
         {
-            var x = rect.Min.X + (rect.Width * Mark(Target, stars));
-            var lit = Seconds < Lost(Target, stars);
+            var x = rect.Min.X + (rect.Width * Mark(stars));
+            var lit = stars <= litStars;
             var at = new Vector2(Math.Clamp(x, rect.Min.X + (size * 0.5f), rect.Max.X - (size * 0.5f)), rect.Max.Y - (size * 0.5f));
             draw.DrawSprite(star, at, new Vector2(size), 0f, lit ? Gold : Spent);
         }

@@ -46,6 +46,13 @@ public class CommandLineParserTests
         Assert.Contains("--screenshot T=FILE.png", CommandLineParser.Usage());
     }
 
+    [Fact]
+    public void Icons_are_asked_for_at_several_sizes_in_one_run()
+    {
+        var o = CommandLineParser.Parse(["--icon", "16=a.png", "--icon=512=/tmp/b.PNG"]);
+        Assert.Equal([new IconRequest(16, "a.png"), new IconRequest(512, "/tmp/b.PNG")], o.Icons);
+    }
+
     [Theory]
     [InlineData("--sceen x", "unknown option '--sceen'")]
     [InlineData("level1", "unexpected argument 'level1'")]
@@ -66,6 +73,12 @@ public class CommandLineParserTests
     [InlineData("--screenshot soon=a.png", "--screenshot needs a number")]
     [InlineData("--screenshot -1=a.png", "--screenshot time must not be negative")]
     [InlineData("--screenshot 1=a.jpg", "must end in .png")]
+    [InlineData("--icon 64", "--icon takes SIZE=FILE.png")]
+    [InlineData("--icon big=a.png", "--icon needs a whole number")]
+    [InlineData("--icon 8=a.png", "--icon size must be 16 to 1024")]
+    [InlineData("--icon 2048=a.png", "--icon size must be 16 to 1024")]
+    [InlineData("--icon 64=a.svg", "must end in .png or .ico")]
+    [InlineData("--icon 512=a.ico", "an .ico holds pictures of at most 256 pixels")]
     [InlineData("--headless", "--headless needs --seconds, --frames or --script")]
     [InlineData("--headless --seconds 1 --screenshot 1=a.png", "can't be used with --headless")]
     public void Faults_are_one_line_that_names_the_problem(string line, string expected)

@@ -9,6 +9,8 @@ internal static class DisplayServer
 
     public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
 
+    public static string? Xdotool { get; } = FindOnPath("xdotool");
+
     public static bool Available => HasDisplay || XvfbRun is not null;
 
     private static string? FindOnPath(string program) =>

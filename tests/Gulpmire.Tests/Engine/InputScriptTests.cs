@@ -94,6 +94,27 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void A_replayed_tap_on_a_stage_object_presses_the_part_in_view_and_skips_one_out_of_view()
+    {
+        using var fixture = new PlatformWorld();
+        var camera = fixture.AddCamera(new Vector3(0, 0, -10));
+        // The view is 10 units high and 17.8 wide; the plank reaches about a unit into it, the crate lies beyond.
+        var plank = fixture.World.CreateObject("plank");
+        plank.Transform.Position = new Vector3(-9f, 0, 0);
+        plank.AddComponent<Gulpmire.Engine.Physics2D.BoxCollider2D>().Size = new Vector2(2.2f, 1f);
+        var crate = fixture.World.CreateObject("crate");
+        crate.Transform.Position = new Vector3(9.5f, 0, 0);
+        crate.AddComponent<Gulpmire.Engine.Physics2D.BoxCollider2D>();
+
+        var seen = Play(fixture, "0 tap-object plank\n0.1 tap-object crate", 12);
+
+        var plankEnd = camera.WorldToScreenPoint(new Vector3(-7.9f, 0, 0)).X;
+        Assert.Equal($"Began {plankEnd / 2:0},360", seen[0]);
+        Assert.DoesNotContain(seen, s => s.StartsWith("Began", StringComparison.Ordinal) && s != seen[0]);
+        Assert.Contains(fixture.LogLines.At(Gulpmire.Engine.LogLevel.Warning), l => l.Contains(":2:") && l.Contains("'crate' is out of view"));
+    }
+
+    [Fact]
     public void A_script_replays_the_same_way_twice()
     {
         const string text = "0 down 10 10\n0.02 move 50 50\n0.05 up\n0.1 drag 100 100 300 100 0.1\n0.3 key A";

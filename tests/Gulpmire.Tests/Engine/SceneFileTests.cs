@@ -182,6 +182,43 @@ public class SceneFileTests
     }
 
     [Fact]
+    public void A_file_that_does_not_parse_says_file_line_and_column_counted_from_one()
+    {
+        using var folder = new SceneFolder(("Bad", """
+            {
+              "objects": [
+                {
+                  "name": "A"
+                },
+                { "name": "B" oops }
+              ]
+            }
+            """));
+
+        var fault = Assert.Throws<SceneFileException>(() => folder.Source.Prepare("Bad"));
+
+        // The 'o' of "oops" is the 19th character of the 6th line.
+        Assert.True((6L, 19L) == (fault.Line, fault.Column), fault.Message);
+        Assert.StartsWith("Bad.scene.json:6:19: is not valid JSON: 'o' is invalid after a value.", fault.Message);
+        Assert.DoesNotContain("LineNumber", fault.Message);
+    }
+
+    [Theory]
+    [InlineData("device", "not a regular file")]
+    [InlineData("pipe", "not a regular file")]
+    [InlineData("huge", "larger than 8 MB")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task A_scene_file_that_is_no_regular_file_or_is_huge_is_refused_at_once(string kind, string reason)
+    {
+        using var folder = new SceneFolder();
+        await SpecialFiles.Make(kind, System.IO.Path.Combine(folder.Path, "Odd" + FileSceneSource.Extension), 8 << 20);
+
+        var fault = await SpecialFiles.Within(() => Record.Exception(() => folder.Source.Prepare("Odd")));
+
+        Assert.Contains(reason, Assert.IsType<SceneFileException>(fault).Message);
+    }
+
+    [Fact]
     public void Scenes_are_found_ignoring_case_but_parts_and_outside_paths_are_not_scenes()
     {
         using var folder = new SceneFolder(("MainMenu", """{ "objects": [] }"""), ("_common", """{ "objects": [] }"""));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.Versioning;
 using System.Text.Json;
 using Gulpmire.Engine;
@@ -170,15 +169,9 @@ public sealed class SettingsStoreTests : IDisposable
     [UnsupportedOSPlatform("windows")]
     public async Task A_settings_file_that_is_no_regular_file_or_is_huge_is_set_aside_at_once(string kind, string reason)
     {
-        switch (kind)
-        {
-            case "device": File.CreateSymbolicLink(SettingsPath, "/dev/zero"); break;
-            case "pipe": await Process.Start("mkfifo", SettingsPath).WaitForExitAsync(); break;
-            default: File.WriteAllBytes(SettingsPath, new byte[FileSettingsStore.MaximumBytes + 1]); break;
-        }
+        await SpecialFiles.Make(kind, SettingsPath, FileSettingsStore.MaximumBytes);
 
-        // A hang fails the test rather than stopping the run.
-        var store = await Task.Run(() => new FileSettingsStore(folder)).WaitAsync(TimeSpan.FromSeconds(10));
+        var store = await SpecialFiles.Within(() => new FileSettingsStore(folder));
 
         Assert.Empty(store.Keys);
         Assert.Contains(reason, Assert.Single(log.At(LogLevel.Warning)));

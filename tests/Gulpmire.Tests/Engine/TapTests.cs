@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gulpmire.Engine;
+using Gulpmire.Engine.Input;
 using Gulpmire.Engine.Physics2D;
 using Gulpmire.Engine.Physics3D;
 using Gulpmire.Engine.UI;
@@ -66,5 +67,53 @@ public class TapTests
         fixture.Click(camera.WorldToScreenPoint(flat.Transform.Position));
 
         Assert.Equal((1, 1), (counter.Taps, flat.Taps));
+    }
+
+    private static TapCounter Sized(PlatformWorld fixture, string name, Vector2 at, Vector2 size)
+    {
+        var counter = Block(fixture, name, new Vector3(at, 0));
+        counter.GetComponent<BoxCollider2D>()!.Size = size;
+        return counter;
+    }
+
+    [Theory]
+    // a peg 0.3 wide beside a stone: 0.25 off the peg's middle is still the peg, as the finger meant
+    [InlineData(0.25f, "peg")]
+    [InlineData(-0.25f, "peg")]
+    [InlineData(0.35f, "stone")]
+    [InlineData(-0.35f, "")]
+    public void A_small_target_takes_taps_in_a_box_0_6_wide_around_it_without_changing_its_shape(float off, string expected)
+    {
+        using var fixture = new PlatformWorld();
+        var camera = fixture.AddCamera(new Vector3(0, 0, -10));
+        var peg = Sized(fixture, "peg", Vector2.Zero, new Vector2(0.3f, 0.3f));
+        var stone = Sized(fixture, "stone", new Vector2(0.65f, 0), Vector2.One);
+        fixture.Tick();
+
+        fixture.Click(camera.WorldToScreenPoint(new Vector3(off, 0.2f, 0)));
+
+        Assert.Equal(expected, peg.Taps == 1 ? "peg" : stone.Taps == 1 ? "stone" : "");
+        Assert.Equal(peg.Taps + stone.Taps, expected.Length == 0 ? 0 : 1);
+        Assert.DoesNotContain(peg.GetComponent<BoxCollider2D>(), Physics2DWorld.OverlapPointAll(new Vector2(off, 0.2f)));
+    }
+
+    [Theory]
+    [InlineData(1f, 0.55f, true)]
+    [InlineData(1f, -0.5f, false)]
+    [InlineData(-1f, -0.55f, true)]
+    [InlineData(-1f, 0.5f, false)]
+    public void A_tap_area_reaches_beyond_the_collider_and_turns_with_the_object_s_mirror_scale(float facing, float x, bool tapped)
+    {
+        using var fixture = new PlatformWorld();
+        var camera = fixture.AddCamera(new Vector3(0, 0, -10));
+        var walker = Sized(fixture, "walker", Vector2.Zero, new Vector2(0.5f, 1f));
+        walker.Transform.LocalScale = new Vector3(facing, 1, 1);
+        var area = walker.GameObject.AddComponent<TapArea>();
+        (area.Size, area.Offset) = (new Vector2(1.2f, 1f), new Vector2(0.25f, 0));
+        fixture.Tick();
+
+        fixture.Click(camera.WorldToScreenPoint(new Vector3(x, 0.3f, 0)));
+
+        Assert.Equal(tapped ? 1 : 0, walker.Taps);
     }
 }

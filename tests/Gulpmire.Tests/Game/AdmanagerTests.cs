@@ -27,6 +27,7 @@ public class AdmanagerTests
     public void An_interstitial_shows_only_once_it_has_loaded_and_only_once()
     {
         using var run = AdvertRun();
+        run.Open("LevelMenu");
         var ads = Admanager.Instance!;
 
         run.LogLines.Clear();
@@ -48,36 +49,36 @@ public class AdmanagerTests
         Assert.False(Screen.InterstitialOpen);
     }
 
-    [Fact]
-    public void The_house_advert_opens_after_the_press_that_asked_for_it_and_a_click_closes_it_without_reaching_below()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_an_advert_over_a_paused_level_leaves_it_paused_by_click_or_by_a_quick_escape(bool escape)
     {
         using var run = AdvertRun();
-        run.Frames.RunSeconds(LoadSeconds + 0.1f);
-
         run.Click(run.Named("btnPause"));
-        // The press did its own work first: the pause panel is open under the advert.
-        Assert.True(Screen.InterstitialOpen);
-        Assert.True(run.Menu.ActiveSelf);
-        Assert.True(MainScript.isPaused);
+        Screen.OpenInterstitial();
+        run.Frames.RunFrames(1);
 
         // A click on the card where "btnResume" lies below it closes the card only.
-        run.Click(run.Named("btnResume"));
+        if (escape) run.PressKey(Key.Escape);
+        else run.Click(run.Named("btnResume"));
+
         Assert.False(Screen.InterstitialOpen);
         Assert.True(run.Menu.ActiveSelf);
+        Assert.True(MainScript.isPaused);
         Assert.Equal(0f, run.World.Time.TimeScale);
-
         run.Click(run.Named("btnResume"));
         Assert.False(run.Menu.ActiveSelf);
+        Assert.Equal(1f, run.World.Time.TimeScale);
     }
 
     [Fact]
     public void The_house_advert_stops_the_game_while_it_covers_it()
     {
         using var run = AdvertRun();
-        run.Frames.RunSeconds(LoadSeconds + 0.1f);
         var counted = run.Data.timeElasped;
 
-        Admanager.Instance!.ShowInterstitial();
+        Screen.OpenInterstitial();
         run.Frames.RunSeconds(3f);
         Assert.Equal(counted, run.Data.timeElasped);
 
@@ -97,6 +98,7 @@ public class AdmanagerTests
 
         Admanager.Instance!.ShowInterstitial();
         run.Frames.RunFrames(1);
+        Assert.True(Screen.InterstitialOpen);
         run.PressKey(Key.Escape);
         Assert.False(Screen.InterstitialOpen);
         Assert.Equal("LevelMenu", run.SceneName); // the back key did not also leave the level select
@@ -139,10 +141,14 @@ public class AdmanagerTests
     [InlineData("hsad-pub-123~456", "hsad-pub-0000000000000000/0000000002", false)]
     [InlineData("hsad-pub-0000000000000000~0000000000", "hsad-pub-0000000000000000~0000000002", false)]
     [InlineData("ca-app-pub-0000000000000000~0000000000", "hsad-pub-0000000000000000/0000000002", false)]
+    [InlineData("hsad-pub-000000000000000x~0000000000", "hsad-pub-0000000000000000/0000000002", false)]
+    [InlineData("hsad-pub-0000000000000000~0000000000", "hsad-pub-0000000000000000/000000000٢", false)]
+    [InlineData("hsad-pub-0000000000000000~0000000000\n", "hsad-pub-0000000000000000/0000000002", false)]
     public void Identifiers_of_the_wrong_form_never_load(string appId, string unitId, bool loads)
     {
         using var run = new LevelRun();
         HouseAdNetwork.LoadSeconds = LoadSeconds;
+        AdPacing.QuietStartSeconds = 0f;
         HouseAdNetwork.Initialize(appId);
         var advert = new InterstitialAd(unitId);
 
@@ -156,11 +162,13 @@ public class AdmanagerTests
 
     private static bool BannerShown(LevelRun run) => run.World.Find(HouseAdScreen.ObjectName + "/Banner") is not null;
 
-    // A level whose advert manager started and asked for its first interstitial at once.
+    // A level whose advert manager started and asked for its first interstitial at once; no caps on how often.
     private static LevelRun AdvertRun()
     {
         var run = new LevelRun();
         HouseAdNetwork.LoadSeconds = LoadSeconds;
+        AdPacing.QuietStartSeconds = 0f;
+        AdPacing.GapSeconds = 0f;
         run.OpenAndSettle("level2");
         return run;
     }

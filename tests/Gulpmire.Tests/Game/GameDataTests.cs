@@ -46,9 +46,9 @@ public class GameDataTests
     }
 
     [Theory]
-    [InlineData("level2", 615)]
+    [InlineData("level2", 612)]
     [InlineData("level1", 620 - 999999)]
-    [InlineData("level20", 607)]
+    [InlineData("level20", 606)]
     [InlineData("level21", 610)]
     [InlineData("LevelMenu", 610)]
     public void The_three_star_score_is_that_of_the_active_scene(string scene, int best)
@@ -58,13 +58,14 @@ public class GameDataTests
     }
 
     [Fact]
-    public void Only_level_one_has_an_instruction_and_it_is_localized()
+    public void A_level_shows_its_own_localized_instruction_and_none_without_a_key()
     {
         var world = GameState.InScene("level1");
-        LanguageFiles.Register(new LanguageFile("Only", "tutorText1 = Tap!"));
+        LanguageFiles.Register(new LanguageFile("Only", "tutorText1 = Tap!\ntutorText12 = Stone stays."));
         world.CreateObject("lang").AddComponent<Localization>().languages = ["Only"];
         var data = GameData.getInstance();
         Assert.Equal("Tap!", data.getTutorText(1));
+        Assert.Equal("Stone stays.", data.getTutorText(12));
         Assert.Equal("", data.getTutorText(2));
         Assert.Equal(0, data.GetSystemLaguage());
     }

@@ -22,12 +22,16 @@ internal static class GameState
         musicScript.loaded = false;
         Social.Reset();
         Platform.Reset();
+        // Tests read the texts in English whatever the machine's locale; those about the locale set it.
+        Platform.SystemLanguage = "English";
+        Localization.ForgetChoice();
         Resources.Clear();
         Singleton<Localization>.Forget();
         LanguageFiles.Forget();
         MainScript.ClearFlags();
         Admanager.Instance = null;
         HouseAdNetwork.Reset();
+        HintState.Reset();
     }
 
     /// <summary>A world whose active scene has that name (an empty code scene).</summary>

@@ -1,3 +1,4 @@
+using Gulpmire.Engine;
 using Gulpmire.Game;
 
 namespace Gulpmire.Tests.Game;
@@ -50,9 +51,44 @@ public class LanguageTableTests
     }
 
     [Fact]
-    public void A_repeated_key_stops_reading_naming_the_file_the_key_and_both_lines()
+    public void A_repeated_key_keeps_its_first_text_and_the_rest_of_the_table_and_is_logged_naming_both_lines()
     {
-        var e = Assert.Throws<LanguageFileException>(() => Read("a = 1\n\nbtnNext = Next\r\n b = 2\nbtnNext = Again"));
-        Assert.Equal("Language file 'Test', line 5: the key 'btnNext' was already given on line 3.", e.Message);
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            var table = Read("a = 1\n\nbtnNext = Next\r\n b = 2\nbtnNext = Again\nc = 3");
+            Assert.Equal(("Next", "1", "2", "3"), (table["btnNext"], table["a"], table["b"], table["c"]));
+            Assert.Equal(
+                "Language file 'Test', line 5: the key 'btnNext' was already given on line 3; the first is used.",
+                Assert.Single(log.At(LogLevel.Error)));
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0x7f, 0x45, 0x4c, 0x46, 0x02, 0x01, 0x01, 0x00, 0xff, 0xfe }, "not UTF-8 text")]
+    [InlineData(new byte[] { 0x61, 0x20, 0x3d, 0x20, 0x31, 0x0a, 0x00, 0x00 }, "NUL")]
+    public void A_file_of_binary_data_is_refused_with_an_error_naming_it(byte[] contents, string reason)
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("gulpmire-lang-").FullName, "Binary.txt");
+        File.WriteAllBytes(path, contents);
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            Assert.Null(LanguageFiles.Read("Binary", path));
+            var line = Assert.Single(log.At(LogLevel.Error));
+            Assert.Contains(path, line);
+            Assert.Contains(reason, line);
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+        }
     }
 }

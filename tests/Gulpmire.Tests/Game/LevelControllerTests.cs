@@ -140,9 +140,11 @@ public class LevelControllerTests
         Assert.True(run.Named("scorePanel").GetComponent<Image>()!.Enabled);
         Assert.Equal(["btnNext", "btnRetry", "btnLevel"], PanelButtons(run.Named("scorePanel")));
 
-        // The doors close in real time, even with the game stopped.
+        // The doors close in real time, even with the game stopped, once the zombie has chomped.
         run.World.Time.TimeScale = 0f;
-        run.Frames.RunSeconds(0.6f);
+        run.Frames.RunSeconds(0.7f);
+        Assert.Equal(-1000f, run.Named("leftdoorp").Transform.LocalPosition.X, 0.01f);
+        run.Frames.RunSeconds(0.7f);
         Assert.Equal(-318f, run.Named("leftdoorp").Transform.LocalPosition.X, 0.01f);
         Assert.Equal(313f, run.Named("rightdoorp").Transform.LocalPosition.X, 0.01f);
     }

@@ -6,13 +6,13 @@ namespace Gulpmire.Tests.Game;
 public class LevelResultTests
 {
     [Theory]
-    [InlineData(2, 4, 616, 3)]
-    [InlineData(2, 5, 615, 3)]
-    [InlineData(2, 6, 614, 2)]
-    [InlineData(2, 15, 605, 2)]
-    [InlineData(2, 16, 604, 1)]
-    [InlineData(2, 20, 600, 1)]
-    [InlineData(2, 21, 599, 0)]
+    [InlineData(2, 7, 613, 3)]
+    [InlineData(2, 8, 612, 3)]
+    [InlineData(2, 9, 611, 2)]
+    [InlineData(2, 18, 602, 2)]
+    [InlineData(2, 19, 601, 1)]
+    [InlineData(2, 23, 597, 1)]
+    [InlineData(2, 24, 596, 0)]
     [InlineData(20, 14, 606, 3)]
     [InlineData(20, 24, 596, 2)]
     [InlineData(20, 29, 591, 1)]
@@ -40,9 +40,9 @@ public class LevelResultTests
 
     [Theory]
     [InlineData(1, 999999)]
-    [InlineData(2, 5)]
-    [InlineData(6, 9)]
-    [InlineData(9, 5)]
+    [InlineData(2, 8)]
+    [InlineData(6, 8)]
+    [InlineData(9, 8)]
     [InlineData(16, 11)]
     [InlineData(19, 12)]
     [InlineData(20, 14)]
@@ -60,6 +60,9 @@ public class LevelResultTests
     [InlineData(610, 605, 610, false)]
     [InlineData(610, 615, 615, true)]
     [InlineData(0, 561, 561, true)]
+    // A stored value beyond the full score is read as the full score: a real win can still reach it.
+    [InlineData(int.MaxValue, 620, 620, true)]
+    [InlineData(int.MaxValue, 600, int.MaxValue, false)]
     public void Only_a_score_not_below_the_best_is_stored(int stored, int score, int after, bool reported)
     {
         var store = new SettingsStore();
@@ -113,8 +116,9 @@ public class LevelResultTests
         var data = GameData.getInstance();
         data.cLevel = 2;
         data.lvStar = [0, storedStars, 0];
-        // Level 2's target is 5 s: 3 stars at 615, 2 at 605, 1 at 600, none below.
-        data.cLevelScore = newStars switch { 3 => 615, 2 => 605, 1 => 600, _ => 599 };
+        // The lowest score of each band below level 2's three-star score, and one under the last.
+        var three = LevelResult.ThreeStarScore(2);
+        data.cLevelScore = newStars switch { 3 => three, 2 => three - 10, 1 => three - 15, _ => three - 16 };
         Assert.Equal(newStars, LevelResult.RateAndStore(data, world.Settings));
         Assert.Equal(newStars, data.cLevelStar);
         Assert.Equal(storedAfter, world.Settings.GetInt("levelStar_1"));

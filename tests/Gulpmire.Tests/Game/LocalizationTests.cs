@@ -108,10 +108,10 @@ public class LocalizationTests
     }
 
     [Fact]
-    public void A_broken_file_is_logged_once_and_the_scene_goes_on_showing_keys()
+    public void A_repeated_key_is_logged_once_and_the_rest_of_the_table_is_shown()
     {
         var world = GameState.NewWorld();
-        LanguageFiles.Register(new LanguageFile("Bad", "a = 1\na = 2"));
+        LanguageFiles.Register(new LanguageFile("Bad", "a = 1\na = 2\nb = 3"));
         var localization = Make(world, "Bad");
         var log = new MemoryLogSink();
         Log.AddSink(log);
@@ -123,10 +123,10 @@ public class LocalizationTests
             var text = label.AddComponent<Text>();
             label.AddComponent<TextLocalizer>().key = "a";
             label.SetActive(true);
-            Assert.Equal("a", text.Value);
-            Assert.Equal("a", localization.GetString("a"));
+            Assert.Equal("1", text.Value);
+            Assert.Equal("3", localization.GetString("b"));
             localization.SetLanguage(0);
-            Assert.Equal("a", text.Value);
+            Assert.Equal("1", text.Value);
             Assert.Single(log.At(LogLevel.Error), l => l.Contains("'Bad', line 2: the key 'a'"));
         }
         finally

@@ -25,11 +25,14 @@ public class SocialAndStoreTests
     }
 
     [Fact]
-    public void The_leaderboard_opens_only_for_a_signed_in_player_and_lists_the_stored_best_scores()
+    public void The_leaderboard_opens_only_for_a_signed_in_player_and_lists_the_best_time_and_stars_of_every_level()
     {
         var world = GameState.NewWorld();
         world.Settings.SetInt("levelScore_1", 612);
+        world.Settings.SetInt("levelStar_0", 3);
         world.Settings.SetInt("levelScore_20", 600);
+        world.Settings.SetInt("levelStar_19", 1);
+        world.CreateObject("Localization").AddComponent<Localization>().languages = ["English", "German"];
         var log = Capture();
         var manager = GameManager.getInstance();
         manager.ShowLeaderboard();
@@ -41,10 +44,11 @@ public class SocialAndStoreTests
 
         var view = world.Find(LeaderboardView.ObjectName)!;
         string Shown(string name) => view.Transform.Find(name)!.GameObject.GetComponent<Text>()!.Value;
-        Assert.Equal("612", Shown("score1"));
-        Assert.Equal("-", Shown("score2"));
-        Assert.Equal("600", Shown("score20"));
-        Assert.Equal("Total: 1212", Shown("total"));
+        bool Gold(string name) => view.Transform.Find(name)!.GameObject.GetComponent<Image>()!.Color.A == 1f;
+        Assert.Equal(("8 s", "–", "20 s"), (Shown("time1"), Shown("time2"), Shown("time20")));
+        Assert.Equal([true, true, true, true, false, false], [Gold("star1_0"), Gold("star1_1"), Gold("star1_2"), Gold("star20_0"), Gold("star20_1"), Gold("star20_2")]);
+        Assert.Equal("Total score: 1212", Shown("total"));
+        Assert.Equal("Your best times", Shown("title"));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gulpmire.Engine;
 using Gulpmire.Engine.Rendering;
 using Gulpmire.Engine.UI;
+using static Gulpmire.Game.ContentNames;
 
 namespace Gulpmire.Game;
 
@@ -30,7 +31,7 @@ public sealed class HouseAdScreen : Component
     private GameObject interstitialCard = null!;
     private GameObject bannerStrip = null!;
     private BannerView? banner;
-    private float pausedTimeScale = 1f;
+    private float timeScaleBefore = 1f;
 
     /// <summary>True while the interstitial covers the screen.</summary>
     public bool InterstitialOpen => interstitialCard.ActiveSelf;
@@ -56,25 +57,32 @@ public sealed class HouseAdScreen : Component
         bannerStrip.SetActive(false);
     }
 
-    /// <summary>Opens the card at the end of this frame, so the press that asked for it is fully handled first.</summary>
-    public void OpenInterstitial() => StartCoroutine(OpenAtEndOfFrame());
+    /// <summary>Opens the card with <paramref name="advert"/> at the end of this frame, when the press that asked for it has been handled and if the moment suits an advert then.</summary>
+    public void OfferInterstitial(InterstitialAd advert) => StartCoroutine(OfferAtEndOfFrame(advert));
 
-    private IEnumerator<Wait> OpenAtEndOfFrame()
+    private IEnumerator<Wait> OfferAtEndOfFrame(InterstitialAd advert)
     {
         yield return Wait.EndOfFrame;
-        if (InterstitialOpen) yield break;
-        // The advert covers the game as the phone's advert screen would: nothing moves behind it.
-        pausedTimeScale = Time.TimeScale;
+        if (InterstitialOpen || !advert.IsLoaded() || !AdPacing.MomentSuits(World)) yield break;
+        advert.Opened();
+        OpenInterstitial();
+    }
+
+    /// <summary>Covers the screen: nothing moves behind it, as behind the phone's advert screen.</summary>
+    public void OpenInterstitial()
+    {
+        if (InterstitialOpen) return;
+        timeScaleBefore = Time.TimeScale;
         Time.TimeScale = 0f;
         interstitialCard.SetActive(true);
     }
 
+    /// <summary>Takes the card away and gives back the time scale it found, however it is closed.</summary>
     public void CloseInterstitial()
     {
         if (!InterstitialOpen) return;
         interstitialCard.SetActive(false);
-        // Something may have set its own time scale meanwhile; only undo ours.
-        if (Time.TimeScale == 0f) Time.TimeScale = pausedTimeScale;
+        Time.TimeScale = timeScaleBefore;
     }
 
     public void ShowBanner(BannerView view) => banner = view;
@@ -94,29 +102,30 @@ public sealed class HouseAdScreen : Component
         var face = OverlayParts.Panel(card.Transform, "Card", Vector2.Zero, new Vector2(720, 430), CardFill, 28f, CardEdge);
         OverlayParts.Panel(face.Transform, "Band", new Vector2(0, 150), new Vector2(720, 130), Zombie, 28f);
         OverlayParts.Panel(face.Transform, "BandFoot", new Vector2(0, 100), new Vector2(720, 30), Zombie, 0f);
-        Label("Title", face.Transform, new Vector2(0, 152), "GULPMIRE", 64, CardFill);
-        Label("Badge", face.Transform, new Vector2(-320, 190), "AD", 18, CardFill);
-        Label("Tagline", face.Transform, new Vector2(0, 40), "Tap the blocks. Feed the zombie.", 34, Ink);
-        Label("Pitch1", face.Transform, new Vector2(0, -8), "Twenty wobbly levels, three stars each.", 24, Muted);
-        Label("Pitch2", face.Transform, new Vector2(0, -40), "How fast can you get him to lunch?", 24, Muted);
+        OverlayParts.Label(face.Transform, "Title", new Vector2(0, 152), new Vector2(660, 100), "GULPMIRE", 64, CardFill);
+        OverlayParts.LocalizedLabel(face.Transform, "Badge", new Vector2(-290, 190), new Vector2(120, 30), TextKeys.AdBadge, 18, CardFill);
+        Label("Tagline", face.Transform, new Vector2(0, 40), TextKeys.AdTagline, 34, Ink);
+        Label("Pitch1", face.Transform, new Vector2(0, -8), TextKeys.AdPitch1, 24, Muted);
+        Label("Pitch2", face.Transform, new Vector2(0, -40), TextKeys.AdPitch2, 24, Muted);
         for (var i = 0; i < 3; i++)
         {
             var star = OverlayParts.Panel(face.Transform, "Star" + i, new Vector2((i - 1) * 90, i == 1 ? -100 : -108), new Vector2(i == 1 ? 76 : 64), StarGold, 0f);
             star.AddComponent<StarSprite>();
         }
-        Label("Close", face.Transform, new Vector2(0, -180), "Click anywhere or press Esc to go back to the game", 20, Muted);
+        Label("Close", face.Transform, new Vector2(0, -180), TextKeys.AdClose, 20, Muted);
         return card;
     }
 
     private GameObject BuildBanner()
     {
         var strip = OverlayParts.Panel(Transform, "Banner", new Vector2(640, Screen.Height - BannerView.StandardSize.Y / 2 - 6), BannerView.StandardSize, Zombie, 12f, CardEdge);
-        Label("Text", strip.Transform, Vector2.Zero, "Gulpmire: feed the zombie!", 20, CardFill);
+        OverlayParts.LocalizedLabel(strip.Transform, "Text", Vector2.Zero, BannerView.StandardSize - new Vector2(16, 8), TextKeys.AdBanner, 20, CardFill);
         return strip;
     }
 
-    private static void Label(string name, Transform parent, Vector2 at, string value, float size, Color color) =>
-        OverlayParts.Label(parent, name, at, new Vector2(700, size * 2.6f), value, size, color);
+    // The card's lines, each as wide as the card less its margins.
+    private static void Label(string name, Transform parent, Vector2 at, string key, float size, Color color) =>
+        OverlayParts.LocalizedLabel(parent, name, at, new Vector2(660, size * 1.5f), key, size, color);
 
     protected override void OnDestroy()
     {

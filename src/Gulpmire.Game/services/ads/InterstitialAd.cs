@@ -20,14 +20,22 @@ public sealed class InterstitialAd(string unitId)
             Log.Warning($"Adverts: interstitial '{UnitId}' cannot load (network not initialised or not a unit id).");
     }
 
-    /// <summary>True once the load has finished, until the advert is shown.</summary>
-    public bool IsLoaded() => requested && !shown && HouseAdNetwork.LoadState(UnitId, requestedAt) == true;
+    /// <summary>True once the load has finished and the network's caps let it fill, until the advert is shown.</summary>
+    public bool IsLoaded() => requested && !shown && HouseAdNetwork.LoadState(UnitId, requestedAt) == true && AdPacing.CapAllows(HouseAdNetwork.Now());
 
-    /// <summary>Covers the screen with the advert once the current press is fully handled. Does nothing unless loaded.</summary>
+    /// <summary>
+    /// Covers the screen with the advert once the current press is fully handled, if the moment suits
+    /// then; otherwise it stays loaded for a later ask. Does nothing unless loaded.
+    /// </summary>
     public void Show()
     {
-        if (!IsLoaded()) return;
+        if (IsLoaded()) HouseAdScreen.Get().OfferInterstitial(this);
+    }
+
+    /// <summary>The advert went up: it is used, and the caps count from now.</summary>
+    internal void Opened()
+    {
         shown = true;
-        HouseAdScreen.Get().OpenInterstitial();
+        AdPacing.Shown(HouseAdNetwork.Now());
     }
 }

@@ -3,9 +3,9 @@ using static Gulpmire.Tests.Game.Actors.ActorStage;
 namespace Gulpmire.Tests.Game.Actors;
 
 /// <summary>
-/// A running stage makes no garbage of ours: nothing the engine or the actors do every frame allocates. The
-/// physics library's continuous-collision pass copies the shapes of every pair it checks, every step; it is
-/// switched off while this test counts.
+/// A running stage makes no garbage: nothing the engine, the actors or the physics library do every frame
+/// allocates. The library's continuous-collision pass, which copies the shapes of every pair it checks, stays
+/// off while nothing moves fast enough to need it.
 /// </summary>
 public sealed class SteadyFrameTests
 {
@@ -20,18 +20,9 @@ public sealed class SteadyFrameTests
         stage.Host.RunFrames(120);
         var start = stage["hero"].Transform.Position.X;
 
-        long allocated;
-        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
-        try
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            stage.Host.RunFrames(180);
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        finally
-        {
-            nkast.Aether.Physics2D.Settings.ContinuousPhysics = true;
-        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        stage.Host.RunFrames(180);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
         Assert.InRange(stage["hero"].Transform.Position.X - start, 4f, 5f);

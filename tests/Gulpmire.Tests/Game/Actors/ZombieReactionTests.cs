@@ -33,6 +33,26 @@ public sealed class ZombieReactionTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Its_tap_area_covers_the_outstretched_arm_with_a_margin_on_the_side_it_faces(bool facingLeft)
+    {
+        using var stage = new ActorStage(Ground(-20, 20), Zombie(0, facingLeft: facingLeft), Controllers);
+        stage.Host.RunFrames(1);
+        var hero = stage["hero"];
+        var ahead = facingLeft ? -1f : 1f;
+        var (x, y) = (hero.Transform.Position.X, hero.Transform.Position.Y);
+
+        var (area, enlarged) = Gulpmire.Engine.Input.TapTargets.PickArea(hero)!.Value;
+
+        // The hand reaches about 0.47 ahead of the pivot at 0.55..0.7 above it; the feet are 0.1 below it, the head tops out 1.12 above.
+        Assert.True(enlarged);
+        foreach (var (dx, dy) in new[] { (0.52f, 0.5f), (0.52f, 0.75f), (-0.3f, 0.6f), (0f, -0.14f), (0f, 1.16f) })
+            Assert.True(area.Contains(new System.Numerics.Vector2(x + (ahead * dx), y + dy)), $"({dx}, {dy}) ahead is outside {area}");
+        Assert.False(area.Contains(new System.Numerics.Vector2(x + (ahead * 0.75f), y + 0.6f)));
+    }
+
+    [Theory]
     [InlineData("level2", true)]
     [InlineData("level3", false)]
     public void In_level_2_each_tap_shows_the_finger_while_it_faces_left_and_hides_it_while_it_faces_right(string scene, bool follows)

@@ -51,6 +51,19 @@ public sealed class LevelKeysTests : IDisposable
     }
 
     [Fact]
+    public void A_pause_key_during_the_opening_fade_waits_as_a_click_does()
+    {
+        run.Open("level7");
+        run.Frames.RunSeconds(0.3f);
+        run.PressKey(Key.Space);
+        run.Frames.RunSeconds(1.5f);
+
+        Assert.False(MainScript.isPaused);
+        Assert.Equal(1f, run.World.Time.TimeScale);
+        Assert.False(run.Named(Objects.FadeBG).GetComponent<Image>()!.Enabled, "the fade still covers the level");
+    }
+
+    [Fact]
     public void Pause_keys_leave_a_won_level_alone()
     {
         run.OpenAndSettle("level7");

@@ -58,6 +58,7 @@ public sealed class SharePreviewTests : IDisposable
     {
         Log.RemoveSink(log);
         Platform.Reset();
+        Singleton<Localization>.Forget();
         Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", savedXdg);
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         if (File.Exists(folder)) File.Delete(folder);
@@ -129,12 +130,13 @@ public sealed class SharePreviewTests : IDisposable
     public void A_picture_that_cannot_be_saved_still_shows_and_says_so()
     {
         File.WriteAllText(folder, "a file where the folder should be");
+        world.CreateObject("Localization").AddComponent<Localization>().languages = ["German"];
         share.TakeScreenshot();
         world.Tick(0.02f);
 
         Assert.True(popup.ActiveSelf);
         Assert.Null(share.screenshotPath);
-        Assert.StartsWith("Not saved", share.SharePopupPath!.Value, StringComparison.Ordinal);
+        Assert.StartsWith("Nicht gespeichert: ", share.SharePopupPath!.Value, StringComparison.Ordinal);
         Assert.Contains(log.At(LogLevel.Error), m => m.Contains(folder, StringComparison.Ordinal));
     }
 
