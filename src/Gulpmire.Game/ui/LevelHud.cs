@@ -43,9 +43,25 @@ public sealed class LevelHud : Component
         if (clock is not null && whole != shownSeconds)
         {
             shownSeconds = whole;
-            clock.Value = TextTemplate.Fill(ContentNames.TextKeys.HudSeconds, whole);
+            clock.Value = SecondsText(whole);
         }
         ShowStuck(watch is { IsAlive: true, IsStuck: true } && !MainScript.isWin && !MainScript.isFail);
+    }
+
+    // The clock's texts are kept, so that a running level makes no garbage; a change of language makes them anew.
+    private static readonly string?[] SecondsTexts = new string?[1000];
+    private static string secondsTemplate = "";
+
+    private static string SecondsText(int seconds)
+    {
+        var template = Localization.Get(ContentNames.TextKeys.HudSeconds);
+        if (template != secondsTemplate)
+        {
+            Array.Clear(SecondsTexts);
+            secondsTemplate = template;
+        }
+        if (seconds < 0 || seconds >= SecondsTexts.Length) return TextTemplate.Fill(ContentNames.TextKeys.HudSeconds, seconds);
+        return SecondsTexts[seconds] ??= TextTemplate.Fill(ContentNames.TextKeys.HudSeconds, seconds);
     }
 
     private void ShowStuck(bool stuck)
