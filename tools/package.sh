@@ -32,28 +32,29 @@ mkdir -p "$stage"
 
 # A self-contained build for one platform, compiled ahead (ready to run) so it starts without the JIT.
 publish() {
-  dotnet publish src/Gulpmire.Desktop -c Release -r "$1" --self-contained -p:PublishReadyToRun=true \
-    -o "$stage/publish-$1" -nologo -v quiet
+  local rid=$1
+  shift
+  dotnet publish src/Gulpmire.Desktop -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true "$@" \
+    -o "$stage/publish-$rid" -nologo -v quiet
   # Tracing through LTTng is for the runtime's own developers; without the library it is a failed load.
-  rm -f "$stage/publish-$1/libcoreclrtraceptprovider.so"
+  rm -f "$stage/publish-$rid/libcoreclrtraceptprovider.so"
   # NuGet's files come readable by their owner only here and there: everyone may read and run them.
-  find "$stage/publish-$1" -type d -exec chmod 755 {} +
-  find "$stage/publish-$1" -type f -perm /u+x -exec chmod 755 {} +
-  find "$stage/publish-$1" -type f ! -perm /u+x -exec chmod 644 {} +
+  find "$stage/publish-$rid" -type d -exec chmod 755 {} +
+  find "$stage/publish-$rid" -type f -perm /u+x -exec chmod 755 {} +
+  find "$stage/publish-$rid" -type f ! -perm /u+x -exec chmod 644 {} +
 }
 
-if wants tar || wants deb; then
-  publish linux-x64
-  game="$stage/publish-linux-x64"
-  built=$("$game/Gulpmire.Desktop" --version)
-  [[ "$built" == "Gulpmire $version" ]] || { echo "package: the build says '$built', not 'Gulpmire $version'" >&2; exit 1; }
-  # The game draws its own icon, at every size the desktop's icon theme has.
-  icons="$stage/icons"
-  mkdir -p "$icons"
-  args=()
-  for size in 16 22 24 32 48 64 128 256 512; do args+=(--icon "$size=$icons/$size.png"); done
-  "$game/Gulpmire.Desktop" "${args[@]}"
-fi
+# The Linux build runs here: it draws the icons for every package.
+publish linux-x64
+game="$stage/publish-linux-x64"
+built=$("$game/Gulpmire.Desktop" --version)
+[[ "$built" == "Gulpmire $version" ]] || { echo "package: the build says '$built', not 'Gulpmire $version'" >&2; exit 1; }
+# The game draws its own icon: at every size the desktop's icon theme has, and for Windows' Explorer.
+icons="$stage/icons"
+mkdir -p "$icons"
+args=(--icon "256=$icons/gulpmire.ico")
+for size in 16 22 24 32 48 64 128 256 512; do args+=(--icon "$size=$icons/$size.png"); done
+"$game/Gulpmire.Desktop" "${args[@]}"
 
 if wants tar; then
   name="gulpmire-$version-linux-x64"
@@ -93,7 +94,7 @@ if wants deb; then
 fi
 
 if wants zip; then
-  publish win-x64
+  publish win-x64 -p:ApplicationIcon="$PWD/$icons/gulpmire.ico"
   name="gulpmire-$version-win-x64"
   mv "$stage/publish-win-x64" "$stage/$name"
   rm -f "$out/$name.zip"

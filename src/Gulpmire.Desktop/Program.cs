@@ -2,6 +2,7 @@ using Gulpmire.Desktop.Benchmarks;
 using Gulpmire.Desktop.CommandLine;
 using Gulpmire.Desktop.Icon;
 using Gulpmire.Desktop.Running;
+using Gulpmire.Desktop.Running.Audit;
 using Gulpmire.Desktop.Window;
 using Gulpmire.Engine.Input;
 using Gulpmire.Engine.Storage;
@@ -47,7 +48,7 @@ public static class Program
         if (options.Icons.Count > 0) return IconFiles.Write(options.Icons, stderr);
         if (options.Bench) return BenchCommand.Run(environment, stdout);
         // Checked before raylib is touched: it takes the process down when there is no display.
-        if (!options.Headless && options.SolveTries is null && (DisplayCheck.MissingDisplay(environment) ?? DisplayCheck.UnreachableDisplay(environment)) is { } noDisplay)
+        if (!options.Headless && options.SolveTries is null && !options.Audit && (DisplayCheck.MissingDisplay(environment) ?? DisplayCheck.UnreachableDisplay(environment)) is { } noDisplay)
         {
             stderr.WriteLine(noDisplay);
             return 1;
@@ -67,7 +68,21 @@ public static class Program
             }
         }
 
-        var dataFolder = options.SettingsDir ?? DataFolder.Default();
+        SettingsFolder dataFolder;
+        try
+        {
+            dataFolder = SettingsFolder.For(options);
+        }
+        catch (CommandLineException e)
+        {
+            stderr.WriteLine($"gulpmire: {e.Message}");
+            return 2;
+        }
+        using (dataFolder) return Run(options, script, dataFolder.Path, environment, stdout, stderr);
+    }
+
+    private static int Run(CommandLineOptions options, InputScript? script, string dataFolder, Func<string, string?> environment, TextWriter stdout, TextWriter stderr)
+    {
         var logFile = options.LogPath is { } logPath ? FileLogSink.OpenFile(logPath) : FileLogSink.Open(dataFolder);
         if (logFile is null && options.LogPath is not null)
         {
@@ -77,7 +92,8 @@ public static class Program
         if (logFile is not null) Log.AddSink(logFile);
         try
         {
-            if (options.SolveTries is { } tries) return Solve(options, tries, stdout);
+            if (options.SolveTries is { } tries) return Quietly(() => Solve(options, tries, stdout));
+            if (options.Audit) return Quietly(() => AuditCommand.Run(options, stdout));
             GameSetup.ChooseLanguage(options, environment);
             var pending = GameSetup.Begin(options);
             var settings = new FileSettingsStore(dataFolder);
@@ -106,12 +122,17 @@ public static class Program
         var scenes = GameSetup.Scenes();
         var level = options.Scene!;
         if (scenes.Resolve(level) is null) throw new StartupException($"there is no scene named '{level}'", exitCode: 2);
-        // Thousands of runs would bury the result under their log lines; the log file still gets them.
+        return new LevelSolver(new LevelTrials(scenes, level), options.Seconds ?? 12f, options.Seed).Run(tries, stdout);
+    }
+
+    // Thousands of runs would bury the result under their log lines; the log file still gets them.
+    private static int Quietly(Func<int> command)
+    {
         var echo = Log.EchoToStderr;
         Log.EchoToStderr = false;
         try
         {
-            return new LevelSolver(scenes, level, options.Seconds ?? 12f).Run(tries, stdout);
+            return command();
         }
         finally
         {

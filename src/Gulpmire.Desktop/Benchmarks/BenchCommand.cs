@@ -13,6 +13,7 @@ internal static class BenchCommand
 {
     private const double WindowSeconds = 10;
     private const float MemorySeconds = 60f;
+    private static readonly int[] CrateCounts = [0, 100, 200, 300, 400, 500, 600, 700, 800];
 
     public static int Run(Func<string, string?> environment, TextWriter stdout)
     {
@@ -38,14 +39,15 @@ internal static class BenchCommand
         var levels = LevelWorlds.Levels();
 
         o.WriteLine();
-        o.WriteLine("Headless, the first 10 s of each level on one thread (taskset pins it to one core), frames of 1/60 s:");
+        o.WriteLine("Headless, the first 10 s of each level on one thread (taskset pins it to one core), frames of 1/60 s; garbage counted after the first second:");
         HeadlessSpeed.WarmUp(world, levels);
         var speeds = new List<HeadlessSpeed.Result>();
         foreach (var level in levels)
         {
             var r = HeadlessSpeed.Measure(world, level);
             speeds.Add(r);
-            o.WriteLine(F($"  {r.Level,-8} {r.Objects,4} objects  {r.FrameMicroseconds,7:0.0} µs a frame  {r.TimesRealTime,7:0}× real time  {r.BytesPerFrame,6:0.0} B a frame  continuous pass on {r.PassShare,4:0%} of steps"));
+            var solved = ContinuousPassShare.Measure(world, level) is { } share ? F($"{share,4:0%}") : "   —";
+            o.WriteLine(F($"  {r.Level,-8} {r.Objects,4} objects  {r.FrameMicroseconds,7:0.0} µs a frame  {r.TimesRealTime,7:0}× real time  {r.BytesPerFrame,6:0.0} B a frame  continuous pass on {r.PassShare,4:0%} of steps left alone, {solved} solved"));
         }
         var busiest = speeds.MaxBy(r => r.Objects)!;
         o.WriteLine(F($"  slowest {speeds.Min(r => r.TimesRealTime):0}× real time (goal at least 1,000×); most garbage {speeds.Max(r => r.BytesPerFrame):0.0} B a frame (goal 0)"));
@@ -59,7 +61,16 @@ internal static class BenchCommand
         LevelWorlds.Open(world, busiest.Level);
         new HeadlessHost(world).RunSeconds(2f);
         var step = PhysicsStep.Measure(world);
-        o.WriteLine(F($"2D physics step, {busiest.Level} ({step.Bodies} bodies): ours {step.OursMicroseconds:0.0} µs, bare Aether {step.BareMicroseconds:0.0} µs, ratio {step.OursMicroseconds / step.BareMicroseconds:0.00} (goal at most 1.2)"));
+        o.WriteLine(F($"2D physics step, {busiest.Level} ({step.Bodies} bodies): ours {step.OursMicroseconds:0.0} µs, bare Aether {step.BareMicroseconds:0.0} µs, ratio {step.Ratio:0.00} (goal at most 1.2)"));
+
+        o.WriteLine("2D physics step with N crates resting (asleep) in stacks on the ground, beside the same crates settled in bare Aether:");
+        foreach (var crates in CrateCounts)
+        {
+            var (ours, bare) = RestingCrates.Build(crates);
+            var r = PhysicsStep.Measure(ours, bare);
+            o.WriteLine(F($"  crates {crates,4}: ours {r.OursMicroseconds,7:0.0} µs, bare Aether {r.BareMicroseconds,7:0.0} µs, ratio {r.Ratio:0.00}, ours {r.OursBytesPerStep:0.0} B a step"));
+        }
+        o.WriteLine("  (goal at most 1.2 at 400 crates; tools/plot-step-cost.sh draws these lines)");
 
         o.WriteLine();
         if ((DisplayCheck.MissingDisplay(environment) ?? DisplayCheck.UnreachableDisplay(environment)) is { } noDisplay)

@@ -12,11 +12,13 @@ internal static class HeadlessSpeed
 {
     private const float PlaySeconds = 10f;
     private const int Runs = 5;
+    private const float SettlingSeconds = 1f;
     // The JIT compiles a method's fast version only once it has been called for a while and no new code has
     // been compiled for a moment; every level opened compiles some. Passes over all levels until then.
     private const double WarmUpSeconds = 4;
     private const int WarmUpPasses = 3;
 
+    /// <param name="BytesPerFrame">Allocated by a frame once the level has settled.</param>
     /// <param name="PassShare">Of the 2D steps, the share the continuous-collision pass ran on.</param>
     public sealed record Result(string Level, int Objects, double TimesRealTime, double FrameMicroseconds, double BytesPerFrame, double PassShare);
 
@@ -34,31 +36,38 @@ internal static class HeadlessSpeed
         }
     }
 
-    /// <summary>Opens the level a few times in the running game and times its first seconds; the median run.</summary>
+    /// <summary>
+    /// Opens the level a few times in the running game and times its first seconds; the median run. The
+    /// garbage is counted once the level's first second is over (its starts done, its lists grown).
+    /// </summary>
     public static Result Measure(World world, string level)
     {
         var frameTimes = new List<double>();
         long bytes = 0;
-        var frames = 0;
+        var steadyFrames = 0;
         var objects = 0;
-        var gate = world.GetSystem<Physics2DSystem>().ContinuousGate;
-        var (steps, passes) = (gate.Steps, gate.PassSteps);
+        var share = 0.0;
         for (var run = 0; run < Runs; run++)
         {
             LevelWorlds.Open(world, level);
             objects = world.ObjectCount;
             var host = new HeadlessHost(world);
             var count = (int)MathF.Ceiling(PlaySeconds / host.FrameSeconds);
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var settling = (int)MathF.Ceiling(SettlingSeconds / host.FrameSeconds);
+            long before = 0;
             var clock = Stopwatch.StartNew();
-            host.RunFrames(count);
+            share = ContinuousPassShare.Share(world, () =>
+            {
+                host.RunFrames(settling);
+                before = GC.GetAllocatedBytesForCurrentThread();
+                host.RunFrames(count - settling);
+            });
             var seconds = clock.Elapsed.TotalSeconds;
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            frames += count;
+            steadyFrames += count - settling;
             frameTimes.Add(seconds * 1e6 / count);
         }
         var median = new Timings(frameTimes).Median;
-        var share = (gate.PassSteps - passes) / (double)Math.Max(1, gate.Steps - steps);
-        return new Result(level, objects, 1e6 / 60 / median, median, bytes / (double)frames, share);
+        return new Result(level, objects, 1e6 / 60 / median, median, bytes / (double)steadyFrames, share);
     }
 }

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using Gulpmire.Engine.Physics2D;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Gulpmire.Desktop.Benchmarks;
 
@@ -10,35 +10,44 @@ namespace Gulpmire.Desktop.Benchmarks;
 internal static class PhysicsStep
 {
     private const float Step = 0.02f;
-    private const int StepsPerRound = 250;
-    private const int Rounds = 7;
+    private const int StepsPerRound = 50;
+    private const int Rounds = 41;
 
-    public sealed record Result(int Bodies, double OursMicroseconds, double BareMicroseconds);
+    /// <param name="Ratio">The median of the rounds' ratios, ours to bare.</param>
+    public sealed record Result(int Bodies, double OursMicroseconds, double BareMicroseconds, double Ratio, double OursBytesPerStep);
 
-    public static Result Measure(World world)
+    /// <summary>Processor time of the measuring thread, median of short rounds taken in turn.</summary>
+    /// <param name="bare">The bare world to step beside ours; a copy of ours when none is given.</param>
+    public static Result Measure(World world, AetherWorld? bare = null)
     {
         var physics = world.GetSystem<Physics2DSystem>();
-        var bare = BareAetherCopy.Of(physics.Simulation);
+        bare ??= BareAetherCopy.Of(physics.Simulation);
         var ours = new List<double>();
         var alone = new List<double>();
-        // Rounds in turn, so that a machine that slows down slows both.
+        var ratios = new List<double>();
+        long bytes = 0;
+        // Short rounds in turn, so that a machine that slows down slows both alike.
         for (var round = 0; round < Rounds + 1; round++)
         {
-            var clock = Stopwatch.StartNew();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var start = ThreadClock.Microseconds();
             for (var i = 0; i < StepsPerRound; i++)
             {
                 physics.FixedStep(Step);
                 physics.AfterFixedStep();
             }
-            var oursMs = clock.Elapsed.TotalMilliseconds;
-            clock.Restart();
+            var oursTime = ThreadClock.Microseconds() - start;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            start = ThreadClock.Microseconds();
             for (var i = 0; i < StepsPerRound; i++) bare.Step(Step);
-            var bareMs = clock.Elapsed.TotalMilliseconds;
+            var bareTime = ThreadClock.Microseconds() - start;
             // The first round compiles the code.
             if (round == 0) continue;
-            ours.Add(oursMs * 1000 / StepsPerRound);
-            alone.Add(bareMs * 1000 / StepsPerRound);
+            bytes += allocated;
+            ours.Add(oursTime / StepsPerRound);
+            alone.Add(bareTime / StepsPerRound);
+            ratios.Add(oursTime / bareTime);
         }
-        return new Result(physics.Simulation.BodyList.Count, new Timings(ours).Median, new Timings(alone).Median);
+        return new Result(physics.Simulation.BodyList.Count, new Timings(ours).Median, new Timings(alone).Median, new Timings(ratios).Median, bytes / (double)(Rounds * StepsPerRound));
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Gulpmire.Desktop.Icon;
 
 namespace Gulpmire.Desktop.CommandLine;
 
@@ -21,7 +22,7 @@ internal static class CommandLineParser
         new("--version", null, "print the game's version and exit", (o, _) => o with { Version = true }),
         new("--headless", null, "run without a window, until --seconds, --frames or the end of --script", (o, _) => o with { Headless = true }),
         new("--scene", "NAME", "start in this scene", (o, v) => o with { Scene = v }),
-        new("--settings-dir", "DIR", "keep the stored progress here (default: $XDG_DATA_HOME/gulpmire)", (o, v) => o with { SettingsDir = v }),
+        new("--settings-dir", "DIR", "keep the stored progress here (default: $XDG_DATA_HOME/gulpmire; a throw-away folder for --headless, --report, --solve and --audit)", (o, v) => o with { SettingsDir = v }),
         new("--lang", "NAME", "show the texts in this language (English, German, or a code such as de; default: the system's)", (o, v) => o with { Language = v }),
         new("--script", "FILE", "replay an input script (alias --input)", (o, v) => o with { ScriptPath = v }),
         new("--screenshot", "T=FILE.png", "save the window after T seconds of game time (repeatable; T:FILE also works)",
@@ -33,8 +34,11 @@ internal static class CommandLineParser
         new("--log", "FILE", "write the debug log here (default: gulpmire.log in the settings folder)", (o, v) => o with { LogPath = v }),
         new("--solve", "TRIES", "search the --scene level for winning taps (every single tap, then TRIES random sequences; each try lasts --seconds, default 12)",
             (o, v) => o with { SolveTries = ParseTries(v) }),
-        new("--icon", "SIZE=FILE.png", $"write the game's icon, SIZE pixels square ({IconSizes.Start.Value}-{IconSizes.End.Value}), to FILE.png and exit (repeatable)",
+        new("--icon", "SIZE=FILE.png", $"write the game's icon, SIZE pixels square ({IconSizes.Start.Value}-{IconSizes.End.Value}), to FILE.png (or a Windows FILE.ico) and exit (repeatable)",
             (o, v) => o with { Icons = [.. o.Icons, ParseIcon(v)] }, Repeatable: true),
+        new("--audit", null, "measure the --scene level, or all levels in parallel, against the design figures (docs/levels.md)", (o, _) => o with { Audit = true }),
+        new("--markdown", "FILE", "with --audit of all levels: write their table into FILE (docs/levels.md)", (o, v) => o with { MarkdownPath = v }),
+        new("--seed", "N", "start the random tries of --solve and --audit from this seed (default 1)", (o, v) => o with { Seed = ParseWhole("--seed", v) }),
         new("--bench", null, "measure the game on this machine beside the bare libraries and print the figures", (o, _) => o with { Bench = true }),
     ];
 
@@ -92,6 +96,8 @@ internal static class CommandLineParser
             throw new CommandLineException("--screenshot needs the window; it can't be used with --headless");
         if (o.SolveTries is not null && o.Scene is null)
             throw new CommandLineException("--solve needs the level to search: --scene NAME");
+        if (o.MarkdownPath is not null && (!o.Audit || o.Scene is not null))
+            throw new CommandLineException("--markdown writes the table of all levels: use it with --audit and no --scene");
         if (o.Headless && o.Seconds is null && o.Frames is null && o.ScriptPath is null)
             throw new CommandLineException("--headless needs --seconds, --frames or --script to know when to stop");
         return o;
@@ -131,8 +137,10 @@ internal static class CommandLineParser
         if (size < IconSizes.Start.Value || size > IconSizes.End.Value)
             throw new CommandLineException($"--icon size must be {IconSizes.Start.Value} to {IconSizes.End.Value} pixels (got {size})");
         var path = value[(cut + 1)..];
-        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-            throw new CommandLineException($"--icon writes PNG files: the name must end in .png (got '{path}')");
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && !IconFiles.IsIco(path))
+            throw new CommandLineException($"--icon writes PNG or ICO files: the name must end in .png or .ico (got '{path}')");
+        if (IconFiles.IsIco(path) && size > IconFiles.LargestIco)
+            throw new CommandLineException($"--icon: an .ico holds pictures of at most {IconFiles.LargestIco} pixels (got {size})");
         return new IconRequest(size, path);
     }
 

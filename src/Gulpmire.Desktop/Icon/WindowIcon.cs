@@ -1,4 +1,5 @@
 using Gulpmire.Desktop.Rendering;
+using Gulpmire.Engine.Rendering;
 using Gulpmire.Game;
 using Raylib_cs;
 
@@ -9,13 +10,16 @@ internal static unsafe class WindowIcon
 {
     private static readonly int[] Sizes = [16, 32, 48, 64, 128];
 
-    public static void Set()
+    /// <summary>The icon at every size; drawing them takes some milliseconds, best spent while the window opens.</summary>
+    public static Picture[] Draw() => [.. Sizes.Select(GameIcon.Picture)];
+
+    public static void Set(Picture[] pictures)
     {
-        var pixels = new byte[Sizes.Length][];
-        var images = stackalloc Image[Sizes.Length];
-        for (var i = 0; i < Sizes.Length; i++) images[i] = PictureImage.Of(GameIcon.Picture(Sizes[i]), out pixels[i]);
+        var pixels = new byte[pictures.Length][];
+        var images = stackalloc Image[pictures.Length];
+        for (var i = 0; i < pictures.Length; i++) images[i] = PictureImage.Of(pictures[i], out pixels[i]);
         // The window system copies the pictures.
-        Raylib.SetWindowIcons(images, Sizes.Length);
+        Raylib.SetWindowIcons(images, pictures.Length);
         GC.KeepAlive(pixels);
     }
 }

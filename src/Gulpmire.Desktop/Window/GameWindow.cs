@@ -37,13 +37,15 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     /// <param name="paced">False for benchmarks: no vertical sync and no frame cap, so a frame takes what its work takes.</param>
     private GameWindow(Task<FontGlyphs?> glyphs, bool paced = true)
     {
+        // The icon is drawn while raylib opens the window.
+        var icon = Task.Run(WindowIcon.Draw);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until the world is made: a faulty scene found meanwhile closes it unseen.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(Screen.Width, Screen.Height, Title);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-        WindowIcon.Set();
+        WindowIcon.Set(icon.GetAwaiter().GetResult());
         // Escape is the game's back key, never "close the window".
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(paced ? 60 : 0);
@@ -66,7 +68,9 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
         using var window = new GameWindow(Task.Run(() =>
         {
             _ = KeyMap.Pairs;
-            return TextFace.Rasterize(FontLocator.Find());
+            var font = FontLocator.Find();
+            Engine.Platform.Platform.Font = FontMetricsFile.Read(font);
+            return TextFace.Rasterize(font);
         }));
         var world = GameSetup.Finish(pending, settings);
         window.Show();

@@ -92,6 +92,10 @@ public abstract class Collider2D : Component, IPhysics2DPart
 
     internal int SyncedVersion { get; set; }
 
+    internal bool MoveQueued { get; set; }
+
+    private Action? onMoved;
+
     int IPhysics2DPart.Stage => 1;
 
     bool IPhysics2DPart.Queued { get; set; }
@@ -129,8 +133,9 @@ public abstract class Collider2D : Component, IPhysics2DPart
         {
             Body = system.CreateBody(Transform, nkast.Aether.Physics2D.Dynamics.BodyType.Static, this);
             OwnsBody = true;
-            system.StaticAdded(this);
         }
+        onMoved ??= () => system.Moved(this);
+        Transform.Moved += onMoved;
         BuiltScale = Transform.LossyScale;
         SyncedVersion = Transform.Version;
         builtToBody = Physics2DSystem.WorldMatrix(Transform) * Physics2DSystem.InverseFrame(frame);
@@ -179,9 +184,9 @@ public abstract class Collider2D : Component, IPhysics2DPart
     {
         if (Body is null) return;
         Physics2DSystem.WakeTouching(Body);
+        Transform.Moved -= onMoved;
         if (OwnsBody)
         {
-            system.StaticRemoved(this);
             system.RemoveBody(Body);
         }
         else if (Body.Tag is Rigidbody2D rigidbody)
@@ -200,6 +205,7 @@ public abstract class Collider2D : Component, IPhysics2DPart
     /// <summary>Forgets fixtures that went with their body when the body left the world.</summary>
     internal void BodyGone()
     {
+        Transform.Moved -= onMoved;
         Fixtures.Clear();
         builtShapes.Clear();
         Body = null;

@@ -10,14 +10,12 @@ namespace Gulpmire.Engine.Physics2D;
 /// <summary>
 /// The 2D simulation of a world. Before each fixed step it builds and removes bodies, fixtures and joints
 /// that components asked for and moves bodies whose transforms code has moved; after the step it writes the
-/// bodies' motion back to their transforms and reports new contacts to both objects.
+/// awake bodies' motion back to their transforms and reports new contacts to both objects.
 /// </summary>
 public sealed partial class Physics2DSystem : IWorldSystem
 {
     private readonly AetherWorld world;
     private readonly List<IPhysics2DPart> queue = [];
-    private readonly List<Rigidbody2D> rigidbodies = [];
-    private readonly List<Collider2D> statics = [];
     private readonly List<HingeJoint2D> hinges = [];
     private readonly List<(Collider2D A, Collider2D B)> begun = [];
     private AetherBody? ground;
@@ -60,30 +58,10 @@ public sealed partial class Physics2DSystem : IWorldSystem
     public void FixedStep(float dt)
     {
         Sync();
-        var gravity = world.Gravity;
-        var pull = gravity.Length();
-        // The furthest a point of a dynamic and of a kinematic body can move in this step: their sum bounds
-        // how far the two can close on each other.
-        var dynamicReach = 0f;
-        var kinematicReach = 0f;
-        foreach (var rigidbody in rigidbodies)
-        {
-            var body = rigidbody.Body!;
-            if (!body.Awake || body.BodyType == AetherBodyType.Static) continue;
-            if (rigidbody.NeedsGravityForce) body.ApplyForce(gravity * (rigidbody.GravityScale * body.Mass));
-            var speed = body.LinearVelocity.Length() + (MathF.Abs(body.AngularVelocity) * rigidbody.Reach);
-            if (body.BodyType == AetherBodyType.Kinematic)
-            {
-                kinematicReach = MathF.Max(kinematicReach, speed * dt);
-                continue;
-            }
-            // This step's gravity adds to the speed before the body moves.
-            if (!body.IgnoreGravity || rigidbody.NeedsGravityForce) speed += pull * MathF.Abs(rigidbody.GravityScale) * dt;
-            dynamicReach = MathF.Max(dynamicReach, speed * dt);
-        }
-        ContinuousGate.Decide(world, dynamicReach + kinematicReach);
+        ApplyScaledGravity();
+        ContinuousGate.Decide(world, StepReach(dt));
         world.Step(dt);
-        WriteBack();
+        WriteBack(dt);
     }
 
     public void AfterFixedStep()
@@ -101,41 +79,6 @@ public sealed partial class Physics2DSystem : IWorldSystem
 
     /// <summary>Bodies of objects destroyed or disabled this frame leave the world here.</summary>
     public void EndFrame() => Flush();
-
-    /// <summary>Brings the simulation up to date with the components: structure first, then moved transforms.</summary>
-    internal void Sync()
-    {
-        Flush();
-        var reshaped = false;
-        foreach (var rigidbody in rigidbodies)
-        {
-            var t = rigidbody.Transform;
-            if (t.Version == rigidbody.SyncedVersion) continue;
-            rigidbody.SyncedVersion = t.Version;
-            foreach (var collider in rigidbody.Colliders) reshaped |= QueueIfRescaled(collider);
-            var body = rigidbody.Body!;
-            body.SetTransform(t.Position.XY().ToAether(), float.DegreesToRadians(t.Angle));
-            body.Awake = true;
-        }
-        foreach (var collider in statics)
-        {
-            var t = collider.Transform;
-            if (t.Version == collider.SyncedVersion) continue;
-            collider.SyncedVersion = t.Version;
-            reshaped |= QueueIfRescaled(collider);
-            collider.Body!.SetTransform(t.Position.XY().ToAether(), float.DegreesToRadians(t.Angle));
-        }
-        if (reshaped) Flush();
-    }
-
-    private bool QueueIfRescaled(Collider2D collider)
-    {
-        if (collider.Transform.LossyScale == collider.BuiltScale) return false;
-        if (collider.Body?.BodyType != AetherBodyType.Dynamic) ContinuousGate.ShapesChanged();
-        if (collider.TryRescale()) return false;
-        Queue(collider);
-        return true;
-    }
 
     private void Flush()
     {
@@ -155,20 +98,6 @@ public sealed partial class Physics2DSystem : IWorldSystem
         }
         foreach (var part in queue) part.Queued = false;
         queue.Clear();
-    }
-
-    private void WriteBack()
-    {
-        foreach (var rigidbody in rigidbodies)
-        {
-            var body = rigidbody.Body!;
-            if (!body.Awake || body.BodyType == AetherBodyType.Static) continue;
-            var t = rigidbody.Transform;
-            var position = body.Position;
-            t.Position = new Vector3(position.X, position.Y, t.Position.Z);
-            if (!body.FixedRotation) t.Angle = float.RadiansToDegrees(body.Rotation);
-            rigidbody.SyncedVersion = t.Version;
-        }
     }
 
     private bool OnBeginContact(Contact contact)
@@ -213,7 +142,7 @@ public sealed partial class Physics2DSystem : IWorldSystem
 
     internal void BodyAdded(Rigidbody2D rigidbody)
     {
-        rigidbodies.Add(rigidbody);
+        Kicked(rigidbody);
         // Colliders on and under the object move onto the new body; joints on either side are remade.
         foreach (var collider in rigidbody.GameObject.GetComponentsInChildren<Collider2D>(includeInactive: true))
             if (collider.Body is not null) Queue(collider);
@@ -222,7 +151,7 @@ public sealed partial class Physics2DSystem : IWorldSystem
 
     internal void BodyRemoving(Rigidbody2D rigidbody)
     {
-        rigidbodies.Remove(rigidbody);
+        scaledGravity.Remove(rigidbody);
         foreach (var collider in rigidbody.Colliders)
         {
             collider.BodyGone();
@@ -242,10 +171,6 @@ public sealed partial class Physics2DSystem : IWorldSystem
             Queue(hinge);
         }
     }
-
-    internal void StaticAdded(Collider2D collider) => statics.Add(collider);
-
-    internal void StaticRemoved(Collider2D collider) => statics.Remove(collider);
 
     internal void HingeAdded(HingeJoint2D hinge)
     {

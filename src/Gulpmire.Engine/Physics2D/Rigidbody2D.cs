@@ -16,6 +16,8 @@ public sealed class Rigidbody2D : Component, IPhysics2DPart
     private bool fixedRotation;
     private Vector2 velocity;
     private float angularVelocity;
+    private Physics2DSystem? physics;
+    private Action? onMoved;
 
     public BodyType Type
     {
@@ -25,7 +27,7 @@ public sealed class Rigidbody2D : Component, IPhysics2DPart
             type = value;
             if (Body is null) return;
             Body.BodyType = ToAether(value);
-            World.GetSystem<Physics2DSystem>().ContinuousGate.ShapesChanged();
+            physics?.ContinuousGate.ShapesChanged();
             ApplyMass();
             ApplyGravityScale();
         }
@@ -73,6 +75,7 @@ public sealed class Rigidbody2D : Component, IPhysics2DPart
             if (Body is null) return;
             Body.LinearVelocity = value.ToAether();
             Body.Awake = true;
+            physics?.Kicked(this);
         }
     }
 
@@ -87,6 +90,7 @@ public sealed class Rigidbody2D : Component, IPhysics2DPart
             if (Body is null) return;
             Body.AngularVelocity = float.DegreesToRadians(value);
             Body.Awake = true;
+            physics?.Kicked(this);
         }
     }
 
@@ -94,7 +98,13 @@ public sealed class Rigidbody2D : Component, IPhysics2DPart
     public bool IsAwake => Body?.Awake ?? false;
 
     /// <summary>A force for the next step, in newtons.</summary>
-    public void AddForce(Vector2 force) => Body?.ApplyForce(force.ToAether());
+    public void AddForce(Vector2 force)
+    {
+        if (Body is null) return;
+        Body.ApplyForce(force.ToAether());
+        PendingForce += force.Length();
+        physics?.Kicked(this);
+    }
 
     public void WakeUp()
     {
@@ -109,6 +119,13 @@ public sealed class Rigidbody2D : Component, IPhysics2DPart
     /// <summary>The transform version last sent to or read from the body.</summary>
     internal int SyncedVersion { get; set; }
 
+    internal bool MoveQueued { get; set; }
+
+    internal bool KickQueued { get; set; }
+
+    /// <summary>The size of the forces added since the last step.</summary>
+    internal float PendingForce { get; set; }
+
     int IPhysics2DPart.Stage => 0;
 
     bool IPhysics2DPart.Queued { get; set; }
@@ -119,16 +136,19 @@ public sealed class Rigidbody2D : Component, IPhysics2DPart
 
     protected internal override void OnDisable() => World.GetSystem<Physics2DSystem>().Queue(this);
 
-    void IPhysics2DPart.Build(Physics2DSystem physics)
+    void IPhysics2DPart.Build(Physics2DSystem system)
     {
         if (Body is not null) return;
-        Body = physics.CreateBody(Transform, ToAether(type), this);
+        physics = system;
+        Body = system.CreateBody(Transform, ToAether(type), this);
         Body.FixedRotation = fixedRotation;
         Body.LinearVelocity = velocity.ToAether();
         Body.AngularVelocity = float.DegreesToRadians(angularVelocity);
         SyncedVersion = Transform.Version;
+        onMoved ??= () => system.Moved(this);
+        Transform.Moved += onMoved;
         ApplyGravityScale();
-        physics.BodyAdded(this);
+        system.BodyAdded(this);
     }
 
     void IPhysics2DPart.Teardown(Physics2DSystem physics)
@@ -136,6 +156,7 @@ public sealed class Rigidbody2D : Component, IPhysics2DPart
         if (Body is null) return;
         velocity = Body.LinearVelocity.ToNumerics();
         angularVelocity = float.RadiansToDegrees(Body.AngularVelocity);
+        Transform.Moved -= onMoved;
         physics.BodyRemoving(this);
         physics.RemoveBody(Body);
         Body = null;
@@ -182,11 +203,14 @@ public sealed class Rigidbody2D : Component, IPhysics2DPart
 
     private void ApplyGravityScale()
     {
-        // The library only switches gravity off; other scales add the difference as a force each step.
-        if (Body is not null) Body.IgnoreGravity = gravityScale != 1f;
+        // The library only switches gravity off; other scales add theirs as a force each step.
+        if (Body is null) return;
+        Body.IgnoreGravity = gravityScale != 1f;
+        physics?.GravityScaleChanged(this);
     }
 
-    internal bool NeedsGravityForce => Body is { Awake: true, BodyType: AetherBodyType.Dynamic } && gravityScale != 1f && gravityScale != 0f;
+    /// <summary>A dynamic body whose gravity the library can't apply: neither full nor none.</summary>
+    internal bool HasScaledGravity => Body is { BodyType: AetherBodyType.Dynamic } && gravityScale != 1f && gravityScale != 0f;
 
     private static AetherBodyType ToAether(BodyType value) => value switch
     {

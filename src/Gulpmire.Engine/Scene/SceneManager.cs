@@ -90,6 +90,8 @@ public sealed class SceneManager
     private SceneBlueprint Prepare(string exact) =>
         codeScenes.TryGetValue(exact, out var code) ? new CodeBlueprint(code.Build) : Source!.Prepare(exact);
 
+    internal void DropPending() => pending = null;
+
     internal void ApplyPending()
     {
         if (pending is not { } next) return;

@@ -33,6 +33,9 @@ public sealed class Transform
     /// <summary>Changes whenever this transform or one above it moves.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Called whenever <see cref="Version"/> changes: the physics parts on the object bring their bodies along.</summary>
+    internal Action? Moved { get; set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -203,6 +206,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        Moved?.Invoke();
         if (dirty) return;
         dirty = true;
         foreach (var child in children) child.MarkDirtyFromParent();
@@ -211,6 +215,7 @@ public sealed class Transform
     private void MarkDirtyFromParent()
     {
         Version++;
+        Moved?.Invoke();
         dirty = true;
         foreach (var child in children) child.MarkDirtyFromParent();
     }

@@ -306,6 +306,26 @@ public sealed partial class World
         foreach (var s in systems) s.EndFrame();
     }
 
+    /// <summary>
+    /// Makes this world as new for another run of the same game: every object goes, those kept across scene
+    /// loads too, no scene load is pending and the clocks start again from 0. The systems and their buffers
+    /// stay, so that thousands of runs in a row (the solver's, the audit's) take no more memory than one.
+    /// </summary>
+    public void Restart()
+    {
+        Scenes.DropPending();
+        UnloadScene(Scenes.ActiveScene);
+        UnloadScene(Scenes.Persistent);
+        destroyQueue.Clear();
+        componentDestroyQueue.Clear();
+        delayedDestroys.Clear();
+        fixedAccumulator = 0f;
+        Time.Restart();
+        QuitRequested = false;
+        // The bodies of what went leave the simulations now, not at the next run's first step.
+        foreach (var s in systems) s.EndFrame();
+    }
+
     internal void UnloadScene(Scene scene)
     {
         foreach (var s in systems) s.SceneUnloading(scene);

@@ -35,4 +35,12 @@ public sealed class GameTime
     public int TargetFrameRate { get; set; } = 60;
 
     public bool InFixedStep { get; internal set; }
+
+    /// <summary>Back to the start: every clock at 0, time running at its normal pace.</summary>
+    internal void Restart()
+    {
+        (Seconds, RealSeconds, FixedSeconds, DeltaTime, UnscaledDeltaTime) = (0f, 0f, 0f, 0f, 0f);
+        FrameCount = 0;
+        TimeScale = 1f;
+    }
 }

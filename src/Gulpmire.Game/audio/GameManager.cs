@@ -37,16 +37,15 @@ public partial class GameManager
         if (World.Current is not { } world) return;
         music = world.Find(ContentNames.Objects.Music);
         var store = world.Settings;
-        var sum = 0;
-        for (var n = 1; n <= GameData.totalLevel; n++) sum += store.GetInt(StoredKeys.LevelScore(n));
-        data.levelPassed = store.GetInt(StoredKeys.LevelPassed);
-        data.bestScore = sum;
+        data.levelPassed = StoredProgress.LevelPassed(store);
+        // At most 20 × 620: always fits.
+        data.bestScore = (int)StoredProgress.TotalScore(store);
         data.isSoundOn = store.GetInt(StoredKeys.Sound);
         data.isSfxOn = store.GetInt(StoredKeys.Sfx);
         PlayerSettings.ApplyDisplay(store);
         initGameCenter();
         data.lvStar = new List<int>(GameData.totalLevel);
-        for (var k = 1; k <= GameData.totalLevel; k++) data.lvStar.Add(store.GetInt(StoredKeys.LevelStar(k)));
+        for (var k = 1; k <= GameData.totalLevel; k++) data.lvStar.Add(StoredProgress.Stars(store, k));
     }
 
     /// <summary>Makes sure the game record exists; nothing else.</summary>

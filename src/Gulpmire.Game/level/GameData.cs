@@ -21,6 +21,9 @@ public class GameData
     /// <summary>Every second the level timer has counted since the level began; the score rests on it (no wrap).</summary>
     public int secondsCounted;
     public int cLevelStar;
+
+    /// <summary>True once the open level's win has been rated and its stars stored when they are the best so far.</summary>
+    public bool starsRated;
     public int cLevelScore;
     public MainScript? main;
     public GameMain? maing;
@@ -55,6 +58,7 @@ public class GameData
         cLevel = number;
         timeElasped = 0;
         secondsCounted = 0;
+        starsRated = false;
     }
 
     /// <summary>The score that rates three stars in the level whose scene is active.</summary>

@@ -18,8 +18,8 @@ public static class LevelResult
     public const int DefaultTarget = 10;
 
     // Seconds for three stars, by level number; level 1 always rates three.
-    private static readonly int[] Targets = [999999, 8, 8, 8, 8, 9, 8, 7, 5, 6,
-        8, 6, 9, 10, 8, 11, 9, 10, 12, 13];
+    private static readonly int[] Targets = [999999, 8, 8, 8, 8, 8, 5, 10, 8, 9,
+        8, 10, 7, 10, 8, 11, 9, 10, 12, 14];
 
     public static int TargetTime(int level) =>
         level >= 1 && level <= Targets.Length ? Targets[level - 1] : DefaultTarget;
@@ -48,9 +48,9 @@ public static class LevelResult
     public static bool StoreWin(GameData data, SettingsStore store)
     {
         var scoreKey = StoredKeys.LevelScore(data.cLevel);
-        var stored = data.cLevelScore >= store.GetInt(scoreKey);
+        var stored = data.cLevelScore >= StoredProgress.Score(store, data.cLevel);
         if (stored) store.SetInt(scoreKey, data.cLevelScore);
-        if (data.cLevel >= store.GetInt(StoredKeys.LevelPassed) && data.cLevel < GameData.totalLevel)
+        if (data.cLevel >= StoredProgress.LevelPassed(store) && data.cLevel < GameData.totalLevel)
             store.SetInt(StoredKeys.LevelPassed, data.cLevel);
         return stored;
     }
@@ -64,11 +64,12 @@ public static class LevelResult
         data.cLevelStar = Stars(data.cLevelScore, data.getBestScore());
         var level = data.cLevel;
         var starKey = StoredKeys.LevelStar(level);
-        if (data.cLevelStar >= store.GetInt(starKey) && level <= GameData.totalLevel)
+        if (data.cLevelStar >= StoredProgress.Stars(store, level) && level <= GameData.totalLevel)
         {
             store.SetInt(starKey, data.cLevelStar);
             if (data.lvStar is { } stars && level >= 1 && level - 1 < stars.Count) stars[level - 1] = data.cLevelStar;
         }
+        data.starsRated = true;
         return data.cLevelStar;
     }
 }

@@ -196,7 +196,13 @@ public sealed class LevelMenu : Component
         if (mask.Exists()) mask!.GameObject.SetActive(false);
     }
 
-    public void fadeInOver(string sceneName) => World.Scenes.Load(sceneName);
+    public void fadeInOver(string sceneName)
+    {
+        if (World.Scenes.Load(sceneName)) return;
+        // A faulty level (logged) must not leave the player before a black screen: the select comes back, saying so.
+        LoadFailedNotice.Show(World, sceneName);
+        fadeOut();
+    }
 
     public void clickLevel(GameObject tbtn)
     {

@@ -35,7 +35,10 @@ public sealed class PanelFade : Component
     {
         if (cScene.Length == 0) return;
         Time.TimeScale = 1f;
-        World.Scenes.Load(cScene);
+        if (World.Scenes.Load(cScene)) return;
+        // A faulty scene (logged) must not leave the player before a black screen: show this one again.
+        LoadFailedNotice.Show(World, cScene);
+        fadeOut();
     }
 
     public void fadeOutover()

@@ -77,7 +77,8 @@ public class CommandLineParserTests
     [InlineData("--icon big=a.png", "--icon needs a whole number")]
     [InlineData("--icon 8=a.png", "--icon size must be 16 to 1024")]
     [InlineData("--icon 2048=a.png", "--icon size must be 16 to 1024")]
-    [InlineData("--icon 64=a.svg", "must end in .png")]
+    [InlineData("--icon 64=a.svg", "must end in .png or .ico")]
+    [InlineData("--icon 512=a.ico", "an .ico holds pictures of at most 256 pixels")]
     [InlineData("--headless", "--headless needs --seconds, --frames or --script")]
     [InlineData("--headless --seconds 1 --screenshot 1=a.png", "can't be used with --headless")]
     public void Faults_are_one_line_that_names_the_problem(string line, string expected)

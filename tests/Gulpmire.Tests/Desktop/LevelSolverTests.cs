@@ -38,7 +38,7 @@ public sealed class LevelSolverTests : IDisposable
     [Fact]
     public void It_finds_the_tap_that_wins_and_prints_it_as_a_script_line()
     {
-        var code = new LevelSolver(new FileSceneSource(folder), "level9", 4.5f).Run(randomTries: 5, output);
+        var code = new LevelSolver(new LevelTrials(new FileSceneSource(folder), "level9"), 4.5f, seed: 1).Run(randomTries: 5, output);
 
         Assert.True(code == 0, output.ToString());
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -49,7 +49,7 @@ public sealed class LevelSolverTests : IDisposable
     [Fact]
     public void A_level_with_nothing_to_tap_is_reported_as_such()
     {
-        Assert.Equal(1, new LevelSolver(new FileSceneSource(folder), "level8", 2f).Run(randomTries: 5, output));
+        Assert.Equal(1, new LevelSolver(new LevelTrials(new FileSceneSource(folder), "level8"), 2f, seed: 1).Run(randomTries: 5, output));
         Assert.Equal("level8: nothing to tap", output.ToString().Trim());
     }
 }

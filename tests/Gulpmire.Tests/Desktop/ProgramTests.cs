@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Gulpmire.Desktop;
 
 namespace Gulpmire.Tests.Desktop;
@@ -64,6 +65,79 @@ public sealed class ProgramTests : IDisposable
     {
         Assert.Equal(0, Run(null, "--headless", "--scene", "demo", "--frames", "3", "--settings-dir", folder));
         Assert.True(File.Exists(Path.Combine(folder, Gulpmire.Engine.FileLogSink.FileName)));
+    }
+
+    [Theory]
+    [InlineData("file")]
+    [InlineData("under-a-file")]
+    public void A_settings_dir_that_cannot_be_a_folder_is_refused_before_the_game_starts(string kind)
+    {
+        var file = Path.Combine(folder, "settings.json");
+        File.WriteAllText(file, "{}");
+        var named = kind == "file" ? file : Path.Combine(file, "gulpmire");
+
+        Assert.Equal(2, Run(null, "--headless", "--scene", "demo", "--frames", "3", "--settings-dir", named));
+        var line = Assert.Single(ErrorLines);
+        Assert.StartsWith($"gulpmire: --settings-dir '{named}' ", line);
+        Assert.Equal("{}", File.ReadAllText(file));
+    }
+
+    [Theory]
+    [InlineData("--headless", "--frames", "3", "--scene", "demo")]
+    [InlineData("--headless", "--report", "--seconds", "30", "--scene", "level1", "--script", "{solution}")]
+    public void A_developer_run_without_a_settings_dir_leaves_the_players_folder_alone_and_nothing_behind(params string[] args)
+    {
+        var solution = Path.Combine(Gulpmire.Engine.Content.ContentFolder.FindScenes()!, "level1.solution.txt");
+        var dataHome = Path.Combine(folder, "data-home");
+        var before = Directory.GetDirectories(Path.GetTempPath(), "gulpmire-run-*");
+        var oldDataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", dataHome);
+        try
+        {
+            Assert.Equal(0, Run(null, [.. args.Select(a => a.Replace("{solution}", solution))]));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", oldDataHome);
+        }
+        Assert.False(Directory.Exists(dataHome), "the player's folder was made");
+        Assert.Equal(before, Directory.GetDirectories(Path.GetTempPath(), "gulpmire-run-*"));
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_shared_screenshot_of_a_developer_run_stays_in_its_throw_away_folder(bool settingsDir, int inPictures)
+    {
+        var pictures = Path.Combine(folder, "pictures");
+        var script = Path.Combine(folder, "share.txt");
+        File.WriteAllText(script, File.ReadAllText(Path.Combine(Gulpmire.Engine.Content.ContentFolder.FindScenes()!, "level1.solution.txt")) + "\n10 tap-object btnShare\n");
+        string[] args = ["--headless", "--scene", "level1", "--script", script, "--seconds", "11"];
+        var old = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
+        Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", pictures);
+        try
+        {
+            Assert.Equal(0, Run(null, settingsDir ? [.. args, "--settings-dir", Path.Combine(folder, "settings")] : args));
+            Assert.Equal(pictures, Environment.GetEnvironmentVariable("XDG_PICTURES_DIR"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", old);
+        }
+        Assert.Equal(inPictures, Directory.Exists(pictures) ? Directory.GetFiles(pictures, "*.png").Length : 0);
+    }
+
+    [Fact]
+    public void A_report_ends_the_run_only_once_the_win_and_its_stars_are_stored()
+    {
+        var solution = Path.Combine(Gulpmire.Engine.Content.ContentFolder.FindScenes()!, "level3.solution.txt");
+
+        Assert.Equal(0, Run(null, "--headless", "--report", "--scene", "level3", "--script", solution, "--settings-dir", folder));
+
+        Assert.Matches(@"^level3: won at [\d.]+ s \(timer \d+, target \d+, 3 stars\)$", stdout.ToString().Trim());
+        var stored = new Gulpmire.Engine.Storage.FileSettingsStore(folder);
+        Assert.Equal(3, stored.GetInt(Gulpmire.Game.StoredKeys.LevelStar(3)));
+        Assert.True(stored.GetInt(Gulpmire.Game.StoredKeys.LevelScore(3)) > 600);
     }
 
     [Fact]
@@ -136,8 +210,8 @@ public sealed class ProgramTests : IDisposable
         var small = Path.Combine(folder, "small.png");
         var large = Path.Combine(folder, "large.png");
         Assert.Equal(0, Run(new Dictionary<string, string?>(), "--icon", $"16={small}", "--icon", $"256={large}"));
-        Assert.Equal((16, 16), PngSize(small));
-        Assert.Equal((256, 256), PngSize(large));
+        Assert.Equal((16, 16), PngSize(File.ReadAllBytes(small)));
+        Assert.Equal((256, 256), PngSize(File.ReadAllBytes(large)));
     }
 
     [Fact]
@@ -150,12 +224,29 @@ public sealed class ProgramTests : IDisposable
         Assert.True(File.Exists(written));
     }
 
-    // A PNG's width and height are the first two fields of its header chunk, big-endian, from byte 16.
-    private static (int Width, int Height) PngSize(string path)
+    [Fact]
+    public void A_windows_icon_holds_the_usual_sizes_up_to_the_one_asked_for_each_a_png_of_its_size()
     {
-        var bytes = File.ReadAllBytes(path);
-        Assert.Equal("PNG", System.Text.Encoding.ASCII.GetString(bytes, 1, 3));
-        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)),
-            System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20)));
+        var path = Path.Combine(folder, "gulpmire.ico");
+        Assert.Equal(0, Run(null, "--icon", $"40={path}"));
+
+        var file = File.ReadAllBytes(path);
+        Assert.Equal([0, 0, 1, 0], file[..4]);
+        int[] sizes = [16, 24, 32, 40];
+        Assert.Equal(sizes.Length, BinaryPrimitives.ReadUInt16LittleEndian(file.AsSpan(4)));
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            var entry = file.AsSpan(6 + (16 * i));
+            Assert.Equal(sizes[i], entry[0]);
+            var png = file.AsSpan(BinaryPrimitives.ReadInt32LittleEndian(entry[12..]), BinaryPrimitives.ReadInt32LittleEndian(entry[8..]));
+            Assert.Equal((sizes[i], sizes[i]), PngSize(png));
+        }
+    }
+
+    // A PNG's width and height are the first two fields of its header chunk, big-endian, from byte 16.
+    private static (int Width, int Height) PngSize(ReadOnlySpan<byte> png)
+    {
+        Assert.Equal("PNG", System.Text.Encoding.ASCII.GetString(png[1..4]));
+        return (BinaryPrimitives.ReadInt32BigEndian(png[16..]), BinaryPrimitives.ReadInt32BigEndian(png[20..]));
     }
 }

@@ -55,15 +55,13 @@ public sealed class LeaderboardView : Component
         card.GetComponent<Image>()!.OutlineWidth = 6f;
 
         OverlayParts.Label(Transform, "title", new Vector2(640f, 600f), new Vector2(800f, 70f), Localization.Get(TextKeys.LeaderboardTitle), 50f, Title);
-        var total = 0;
         for (var level = 1; level <= GameData.totalLevel; level++)
         {
-            total += store.GetInt(StoredKeys.LevelScore(level));
             var column = (level - 1) / RowsPerColumn;
             var row = (level - 1) % RowsPerColumn;
             Row(level, new Vector2(640f + (column - 0.5f) * (ColumnWidth + 30f), TopRow - row * RowHeight), row % 2 == 0, store);
         }
-        OverlayParts.Label(Transform, "total", new Vector2(640f, 110f), new Vector2(800f, 40f), TextTemplate.Fill(TextKeys.LeaderboardTotal, total), 30f, Wood);
+        OverlayParts.Label(Transform, "total", new Vector2(640f, 110f), new Vector2(800f, 40f), TextTemplate.Fill(TextKeys.LeaderboardTotal, StoredProgress.TotalScore(store)), 30f, Wood);
         OverlayParts.Label(Transform, "hint", new Vector2(640f, 78f), new Vector2(800f, 26f), Localization.Get(TextKeys.LeaderboardClose), 18f, Faint);
     }
 
@@ -72,11 +70,11 @@ public sealed class LeaderboardView : Component
     {
         if (striped) OverlayParts.Panel(Transform, "stripe" + level, at, new Vector2(ColumnWidth, RowHeight - 4f), Stripe, 10f);
         var left = at.X - ColumnWidth / 2f;
-        var score = store.GetInt(StoredKeys.LevelScore(level));
+        var score = StoredProgress.Score(store, level);
         var time = score > 0 ? TextTemplate.Fill(TextKeys.LeaderboardTime, LevelResult.FullScore - score) : "–";
         OverlayParts.Label(Transform, "level" + level, new Vector2(left + 95f, at.Y), new Vector2(170f, RowHeight), TextTemplate.Fill(TextKeys.LeaderboardLevel, level), 24f, Wood, TextAlign.Left);
         OverlayParts.Label(Transform, "time" + level, new Vector2(left + 235f, at.Y), new Vector2(90f, RowHeight), time, 24f, Wood, TextAlign.Right);
-        var stars = store.GetInt(StoredKeys.LevelStar(level));
+        var stars = StoredProgress.Stars(store, level);
         for (var i = 0; i < 3; i++)
         {
             var star = OverlayParts.Panel(Transform, $"star{level}_{i}", new Vector2(left + 300f + i * 30f, at.Y), new Vector2(28f), i < stars ? Gold : EmptyStar, 0f);

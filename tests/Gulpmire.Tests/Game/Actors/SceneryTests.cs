@@ -103,6 +103,31 @@ public class SceneryTests
     }
 
     [Fact]
+    public void A_look_over_rests_on_the_brain_then_travels_back_to_the_player()
+    {
+        var player = world.CreateObject("Player");
+        world.CreateObject("brain").Transform.Position = new Vector3(20, 4, 0);
+        var cam = world.CreateObject("Main Camera");
+        cam.AddComponent<Camera>();
+        var fix = cam.AddComponent<CameraFix>();
+        fix.LookOverHold = 1f;
+        fix.LookOverTravel = 2f;
+
+        float XAfter(float seconds)
+        {
+            for (var t = 0f; t < seconds - 1e-4f; t += 0.05f) world.Tick(0.05f);
+            return cam.Transform.Position.X;
+        }
+
+        Assert.Equal(20f, XAfter(1f), 3);        // resting on the brain
+        Assert.Equal(10f, XAfter(1f), 3);        // half way back, with the ease symmetric about the middle
+        Assert.Equal(0f, XAfter(1f), 3);         // arrived
+        player.Transform.Position = new Vector3(-3, 1, 0);
+        world.Tick(0.05f);
+        Assert.Equal(new Vector3(-3, 1, 0), cam.Transform.Position); // following from then on
+    }
+
+    [Fact]
     public void Without_a_player_the_camera_stays()
     {
         var cam = world.CreateObject("Main Camera");

@@ -78,6 +78,59 @@ public sealed class LevelSelectTests : IDisposable
         Assert.Equal("Continue", game.Object(Objects.Confirm).GetComponentInChildren<Text>()!.Value);
     }
 
+    [Fact]
+    public void Stored_values_out_of_their_ranges_are_read_within_them_and_the_total_never_wraps()
+    {
+        Open(s =>
+        {
+            s.SetInt("levelPassed", 99);
+            s.SetInt("levelScore_1", int.MaxValue);
+            s.SetInt("levelScore_2", 100);
+            s.SetInt("levelScore_3", -5000);
+            s.SetInt("levelStar_0", 7);
+            s.SetInt("levelStar_1", -2);
+        });
+
+        var buttons = LevelButtons();
+        Assert.Equal("Total Score: 720", game.Component<Text>(Objects.TxtScore).Value);
+        Assert.Equal([true, true, true], [Shown(buttons[0], "star1"), Shown(buttons[0], "star2"), Shown(buttons[0], "star3")]);
+        Assert.False(Shown(buttons[1], "star1"));
+        Assert.All(buttons, b => Assert.False(Shown(b, Objects.Lock)));
+    }
+
+    [Fact]
+    public void A_level_that_cannot_be_loaded_brings_the_select_back_with_a_notice()
+    {
+        var scenes = Directory.CreateTempSubdirectory("gulpmire-faulty-level-").FullName;
+        try
+        {
+            foreach (var file in Directory.GetFiles(Gulpmire.Engine.Content.ContentFolder.FindScenes()!))
+                File.Copy(file, Path.Combine(scenes, Path.GetFileName(file)));
+            File.WriteAllText(Path.Combine(scenes, "level1.scene.json"), "{ \"objects\": [ { \"name\": \"A\", \"components\": [ { \"type\": \"NoSuchThing\" } ] } ] }");
+            game.World.Scenes.Source = new Gulpmire.Engine.Content.FileSceneSource(scenes);
+            Open();
+
+            game.Click("level1");
+            game.Seconds(1.2f);
+            Assert.Equal(Scenes.LevelMenu, game.Scene);
+            Assert.Equal("Level 1 could not be loaded: see gulpmire.log", game.Component<Text>("text").Value);
+            Assert.Contains(game.LogLines.At(LogLevel.Error), l => l.Contains("NoSuchThing"));
+
+            // The cover lifts again and the select takes presses; the notice goes by itself.
+            game.Seconds(1.2f);
+            Assert.False(Menu.mask!.GameObject.ActiveSelf);
+            game.Seconds(LoadFailedNotice.ShownSeconds);
+            Assert.Null(game.World.Find(LoadFailedNotice.ObjectName));
+            game.Click("level1");
+            game.Seconds(1.2f);
+            Assert.Equal(2, game.LogLines.At(LogLevel.Error).Count(l => l.Contains("NoSuchThing")));
+        }
+        finally
+        {
+            Directory.Delete(scenes, recursive: true);
+        }
+    }
+
     [Theory]
     // A slow drag turns to the next page once the page is left below a quarter of the screen (320)...
     [InlineData(0, -321f, 0.5f, 1, true)]
