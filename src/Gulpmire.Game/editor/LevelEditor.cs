@@ -42,7 +42,7 @@ public sealed class LevelEditor(LevelDocument level)
         at = Snap(at);
         if (kind.Single && Level.Pieces.Find(p => p.Kind == kind.Template) is { } existing)
         {
-            Do(Replacing([(existing, existing with { Position = at })]));
+            Do(Replacing([(existing, existing with { Position = at, PositionWritten = true })]));
             SelectOnly(existing.Id);
             return Level.Find(existing.Id)!;
         }
@@ -62,7 +62,7 @@ public sealed class LevelEditor(LevelDocument level)
     public void Move(Vector2 by)
     {
         by = Snap(by);
-        if (by != Vector2.Zero) Do(Replacing(Selected.Select(p => (p, p with { Position = p.Position + by }))));
+        if (by != Vector2.Zero) Do(Replacing(Selected.Select(p => (p, p with { Position = p.Position + by, PositionWritten = true }))));
     }
 
     /// <summary>Turns every selected piece about its own position; angles stay within -180 to 180 degrees.</summary>
@@ -96,7 +96,7 @@ public sealed class LevelEditor(LevelDocument level)
         {
             if (PieceCatalog.Palette.Any(k => k.Single && k.Template == piece.Kind)) continue;
             var name = piece.Name is { } taken ? FreeName(BaseName(taken), copies) : null;
-            copies.Add(piece with { Id = Level.NewId(), Position = piece.Position + by, Name = name });
+            copies.Add(piece with { Id = Level.NewId(), Position = piece.Position + by, PositionWritten = true, Name = name });
         }
         Do(new PieceChange(copies.Select((p, i) => new PieceChange.Step(Level.Pieces.Count + i, null, p))));
         selection.Clear();

@@ -12,6 +12,9 @@ public sealed record LevelPiece(int Id, string Kind, Vector2 Position)
 {
     public string? Name { get; init; }
 
+    /// <summary>False for an object whose file leaves its position to its template; the editor shows it at the origin until it is moved.</summary>
+    public bool PositionWritten { get; init; } = true;
+
     public float Angle { get; init; }
 
     /// <summary>The collider's size, for the kinds that <see cref="PieceCatalog.Sized"/> names.</summary>

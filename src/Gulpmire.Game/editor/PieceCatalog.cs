@@ -26,6 +26,9 @@ public static class PieceCatalog
     /// <summary>Templates whose size is their BoxCollider2D's, so resizing changes that.</summary>
     public static bool Sized(string template) => template is "ground" or "block_removable" or "block_inert" or "block_explosive";
 
+    /// <summary>The collider size a sized template has when the level says none.</summary>
+    public static Vector2 TemplateSize(string template) => template == "ground" ? new(4, 1) : new(1, 1);
+
     public static PieceKind Find(string id) =>
         Palette.FirstOrDefault(k => k.Id == id) ?? throw new ArgumentException($"there is no piece '{id}' in the palette", nameof(id));
 
