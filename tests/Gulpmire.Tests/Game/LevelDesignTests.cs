@@ -26,10 +26,6 @@ public sealed class LevelDesignTests(AuditedLevels audited) : IClassFixture<Audi
     private static readonly Dictionary<(int Level, string Criterion), string> NotYet = new()
     {
         [(3, TapAll)] = "tapping everything: 1/20 won, 1 with three stars",
-        [(11, Deadline)] = "three stars only with the first tap by 1.65 s",
-        [(11, Jitter)] = "15/20 sloppy runs rate three stars",
-        [(12, TapAll)] = "tapping everything: 1/20 won, 1 with three stars",
-        [(13, TapAll)] = "tapping everything: 2/20 won, 2 with three stars",
         [(14, Deadline)] = "three stars only with the first tap by 1.30 s",
         [(14, Late)] = "0.5 s late, tap 2 hero: not won",
         [(14, Jitter)] = "8/20 sloppy runs rate three stars",
