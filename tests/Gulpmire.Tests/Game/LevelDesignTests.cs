@@ -42,8 +42,6 @@ public sealed class LevelDesignTests(AuditedLevels audited) : IClassFixture<Audi
         [(16, Deadline)] = "three stars only with the first tap by 1.45 s",
         [(16, Jitter)] = "7/20 sloppy runs rate three stars",
         [(16, Late)] = "0.5 s late, tap 3 (middleDrop): not won",
-        [(19, Deadline)] = "three stars only with the first tap by 2.45 s",
-        [(19, Jitter)] = "4/20 sloppy runs rate three stars",
     };
 
     public static TheoryData<int> From(int first) => [.. Enumerable.Range(first, GameData.totalLevel - first + 1)];
