@@ -1,4 +1,5 @@
 using System.Text;
+using Gulpmire.Game;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -6,12 +7,13 @@ namespace Gulpmire.Desktop.Rendering;
 
 /// <summary>
 /// The font the game's texts are drawn with: the system's TTF, rasterised large and mipmapped so it
-/// stays sharp from small labels to full-screen titles; raylib's own font when there is none.
+/// stays smooth from small labels to full-screen titles; raylib's own font when there is none.
 /// </summary>
 internal sealed unsafe class TextFace : IDisposable
 {
-    // Big enough that a title on a 4K screen is still drawn from a downscaled glyph.
-    public const int AtlasSize = 96;
+    // Sharp enough for the largest titles (150 px at 720p) while the atlas of the letters the game uses
+    // stays at 1024×512; 96 px made it twice that.
+    public const int AtlasSize = 80;
 
     private readonly Font font;
     private readonly bool ownsFont;
@@ -71,13 +73,23 @@ internal sealed unsafe class TextFace : IDisposable
         return utf8;
     }
 
-    /// <summary>Latin letters with their accents, and the punctuation and symbols our texts use.</summary>
+    /// <summary>
+    /// The letters the game can show: printable ASCII, the symbols our texts use, and every other letter
+    /// of the language files. Only these are rasterised: a full Latin range would double the atlas.
+    /// </summary>
     public static int[] Codepoints()
     {
-        var list = new List<int>();
-        for (var c = 0x20; c <= 0x7e; c++) list.Add(c);
-        for (var c = 0xa0; c <= 0x17f; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201c, 0x201d, 0x2022, 0x2026, 0x20ac, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x266a, 0x266b]);
-        return [.. list];
+        var set = new SortedSet<int>();
+        for (var c = 0x20; c <= 0x7e; c++) set.Add(c);
+        set.UnionWith([0x2013, 0x2014, 0x2018, 0x2019, 0x201c, 0x201d, 0x2022, 0x2026, 0x20ac, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x266a, 0x266b]);
+        if (LanguageFiles.Folder is { } folder)
+        {
+            foreach (var name in LanguageFiles.Names)
+            {
+                foreach (var letter in File.ReadAllText(Path.Combine(folder, name + LanguageFiles.Extension)).EnumerateRunes())
+                    if (letter.Value >= 0xa0) set.Add(letter.Value);
+            }
+        }
+        return [.. set];
     }
 }

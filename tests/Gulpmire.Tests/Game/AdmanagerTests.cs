@@ -141,6 +141,9 @@ public class AdmanagerTests
     [InlineData("hsad-pub-123~456", "hsad-pub-0000000000000000/0000000002", false)]
     [InlineData("hsad-pub-0000000000000000~0000000000", "hsad-pub-0000000000000000~0000000002", false)]
     [InlineData("ca-app-pub-0000000000000000~0000000000", "hsad-pub-0000000000000000/0000000002", false)]
+    [InlineData("hsad-pub-000000000000000x~0000000000", "hsad-pub-0000000000000000/0000000002", false)]
+    [InlineData("hsad-pub-0000000000000000~0000000000", "hsad-pub-0000000000000000/000000000٢", false)]
+    [InlineData("hsad-pub-0000000000000000~0000000000\n", "hsad-pub-0000000000000000/0000000002", false)]
     public void Identifiers_of_the_wrong_form_never_load(string appId, string unitId, bool loads)
     {
         using var run = new LevelRun();

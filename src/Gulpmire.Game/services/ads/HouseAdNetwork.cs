@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Gulpmire.Engine;
 
 namespace Gulpmire.Game;
@@ -8,7 +7,7 @@ namespace Gulpmire.Game;
 /// short while after they are requested (real time, as a network would fetch them in the background), and a
 /// shown interstitial covers the screen until the player closes it. <see cref="AdPacing"/> says how often.
 /// </summary>
-public static partial class HouseAdNetwork
+public static class HouseAdNetwork
 {
     /// <summary>The network's fixed prefix of every identifier.</summary>
     public const string Prefix = "hsad-pub-";
@@ -25,7 +24,7 @@ public static partial class HouseAdNetwork
     /// <summary>Starts the network for an application id of the form prefix, 16 digits, "~", 10 digits.</summary>
     public static void Initialize(string appId)
     {
-        if (!AppIdForm().IsMatch(appId))
+        if (!HasForm(appId, '~'))
         {
             Log.Warning($"Adverts: '{appId}' is not an application id; no adverts will load.");
             return;
@@ -35,7 +34,7 @@ public static partial class HouseAdNetwork
     }
 
     /// <summary>An ad unit id: prefix, 16 digits, "/", 10 digits.</summary>
-    public static bool IsUnitId(string unitId) => UnitIdForm().IsMatch(unitId);
+    public static bool IsUnitId(string unitId) => HasForm(unitId, '/');
 
     /// <summary>Whether a load started at <paramref name="requestedAt"/> real seconds has finished; null when it can never succeed.</summary>
     internal static bool? LoadState(string unitId, float requestedAt)
@@ -54,9 +53,14 @@ public static partial class HouseAdNetwork
         AdPacing.Reset();
     }
 
-    [GeneratedRegex(@"^hsad-pub-\d{16}~\d{10}$")]
-    private static partial Regex AppIdForm();
-
-    [GeneratedRegex(@"^hsad-pub-\d{16}/\d{10}$")]
-    private static partial Regex UnitIdForm();
+    // Prefix, 16 digits, the separator, 10 digits: a plain check, as a regular expression engine costs the
+    // program megabytes for two fixed patterns.
+    private static bool HasForm(string id, char separator)
+    {
+        const int First = 16;
+        const int Second = 10;
+        if (id.Length != Prefix.Length + First + 1 + Second || !id.StartsWith(Prefix, StringComparison.Ordinal)) return false;
+        var rest = id.AsSpan(Prefix.Length);
+        return rest[First] == separator && !rest[..First].ContainsAnyExceptInRange('0', '9') && !rest[(First + 1)..].ContainsAnyExceptInRange('0', '9');
+    }
 }
