@@ -30,18 +30,36 @@ internal sealed unsafe class RaylibCapture(Func<Letterbox> letterbox) : IScreenC
         }
     }
 
-    /// <summary>Writes the whole window as a PNG; false (and a log line) when it can't.</summary>
+    /// <summary>
+    /// Writes the whole window as a PNG; false, and a log line with the system's reason, when it can't.
+    /// Raylib encodes it in memory and the file is written here: raylib's own file writing says only
+    /// that it failed, on the terminal.
+    /// </summary>
     public static bool SaveWindow(string path)
     {
         var image = ReadScreen();
+        byte* png = null;
         try
         {
-            if (Raylib.ExportImage(image, path)) return true;
-            Log.Error($"Couldn't write the screenshot '{path}'.");
+            var size = 0;
+            fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (png is null || size <= 0)
+            {
+                Log.Error($"Couldn't write the screenshot '{path}': the picture could not be encoded.");
+                return false;
+            }
+            using var file = new FileStream(path, FileMode.Create, FileAccess.Write);
+            file.Write(new ReadOnlySpan<byte>(png, size));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Couldn't write the screenshot '{path}': {e.Message}");
             return false;
         }
         finally
         {
+            if (png is not null) Raylib.MemFree(png);
             Raylib.UnloadImage(image);
         }
     }

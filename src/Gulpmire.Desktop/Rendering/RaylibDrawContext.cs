@@ -1,5 +1,6 @@
 using Gulpmire.Desktop.Window;
 using Gulpmire.Engine.Rendering;
+using Gulpmire.Engine.UI;
 using Raylib_cs;
 using Color = Gulpmire.Engine.Rendering.Color;
 
@@ -97,20 +98,18 @@ internal sealed unsafe class RaylibDrawContext(TextFace face) : IDrawContext, ID
     {
         var px = size * box.Scale;
         if (px < 1f || text.Length == 0) return;
-        var block = face.Measure(text, px);
         var p = box.ToWindow(anchor);
-        var top = p.Y - (block.Y / 2);
         if (!text.Contains('\n'))
         {
-            DrawLine(text, block.X, p.X, top, px, c, align);
+            DrawLine(text, face.Measure(text, px).X, p.X, p.Y - (px / 2), px, c, align);
             return;
         }
         // Raylib would start every line at the block's left edge; each line is aligned on its own instead,
-        // one raylib line advance below the last.
+        // spaced as the text layout spaced them, so the block is as tall as the box it was fitted to.
         var lines = text.Split('\n');
-        var advance = (block.Y - px) / (lines.Length - 1);
+        var top = p.Y - (TextLayout.BlockHeight(lines.Length, px) / 2);
         for (var i = 0; i < lines.Length; i++)
-            DrawLine(lines[i], face.Measure(lines[i], px).X, p.X, top + (i * advance), px, c, align);
+            DrawLine(lines[i], face.Measure(lines[i], px).X, p.X, top + (i * px * TextLayout.LineSpacing), px, c, align);
     }
 
     private void DrawLine(string line, float width, float x, float top, float px, Color c, TextAlign align)

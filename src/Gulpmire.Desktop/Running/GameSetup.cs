@@ -32,6 +32,8 @@ internal static class GameSetup
         var exact = source.Resolve(first);
         if (exact is null)
         {
+            // The game's own first scene missing is a fault of the content, not of the command line.
+            if (options.Scene is null) throw new StartupException($"the game's first scene '{first}' is missing from {scenes}");
             var known = string.Join(", ", source.Names.Order(StringComparer.OrdinalIgnoreCase));
             throw new StartupException($"there is no scene named '{first}' (scenes: {known})", exitCode: 2);
         }

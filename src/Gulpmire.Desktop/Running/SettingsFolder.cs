@@ -5,17 +5,24 @@ namespace Gulpmire.Desktop.Running;
 
 /// <summary>
 /// Where a run keeps its stored progress and its log: the folder --settings-dir names; for a developer's
-/// run without it (headless, a report, a level search) a throw-away folder, deleted at the end, so that
-/// the player's real progress is never touched; otherwise the player's folder.
+/// run without it (headless, a report, a level search, an audit) a throw-away folder, deleted at the end, so that
+/// the player's real progress is never touched (nor their pictures folder: the shared screenshots of such
+/// a run go there too); otherwise the player's folder.
 /// </summary>
 internal sealed class SettingsFolder : IDisposable
 {
+    private const string PicturesVariable = "XDG_PICTURES_DIR";
+
     private readonly bool throwAway;
+    private readonly string? pictures;
 
     private SettingsFolder(string path, bool throwAway)
     {
         Path = path;
         this.throwAway = throwAway;
+        if (!throwAway) return;
+        pictures = Environment.GetEnvironmentVariable(PicturesVariable);
+        Environment.SetEnvironmentVariable(PicturesVariable, System.IO.Path.Combine(path, "pictures"));
     }
 
     public string Path { get; }
@@ -36,7 +43,7 @@ internal sealed class SettingsFolder : IDisposable
             }
             return new SettingsFolder(named, throwAway: false);
         }
-        if (options.Headless || options.Report || options.SolveTries is not null)
+        if (options.Headless || options.Report || options.SolveTries is not null || options.Audit)
             return new SettingsFolder(Directory.CreateTempSubdirectory("gulpmire-run-").FullName, throwAway: true);
         return new SettingsFolder(DataFolder.Default(), throwAway: false);
     }
@@ -44,6 +51,7 @@ internal sealed class SettingsFolder : IDisposable
     public void Dispose()
     {
         if (!throwAway) return;
+        Environment.SetEnvironmentVariable(PicturesVariable, pictures);
         try
         {
             Directory.Delete(Path, recursive: true);

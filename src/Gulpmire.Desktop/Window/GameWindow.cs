@@ -70,7 +70,9 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
         using var window = new GameWindow(Task.Run(() =>
         {
             _ = KeyMap.Pairs;
-            return TextFace.Rasterize(FontLocator.Find());
+            var font = FontLocator.Find();
+            Engine.Platform.Platform.Font = FontMetricsFile.Read(font);
+            return TextFace.Rasterize(font);
         }));
         var world = GameSetup.Finish(pending, settings);
         window.Show();

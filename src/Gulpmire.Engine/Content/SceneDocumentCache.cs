@@ -33,7 +33,9 @@ internal sealed class SceneDocumentCache
         }
         catch (JsonException e)
         {
-            throw new SceneFileException(name, null, null, "is not valid JSON: " + e.Message, e);
+            var problem = "is not valid JSON: " + JsonFault.Problem(e);
+            if (JsonFault.Place(e) is { } place) throw new SceneFileException(name, problem, place.Line, place.Column, e);
+            throw new SceneFileException(name, null, null, problem, e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -55,6 +55,18 @@ public sealed class SceneReadContext
     /// <summary>A fault at this field, to throw.</summary>
     public SceneFileException Error(string problem) => new(File, ObjectPath, Field, problem);
 
+    /// <summary>
+    /// While the file is checked: some component the scene puts on the object at the path must have the
+    /// method a wired call names, so that a misspelt one is found at load, not at the click.
+    /// </summary>
+    internal void CheckReceiver(string path, string method)
+    {
+        if (!Checking) return;
+        var target = ScenePaths.Resolve(scene, owner, path) ?? throw Error($"there is no object at '{path}'");
+        if (!target.Components.Exists(c => Messages.Lookup(c.Type, method) is not null))
+            throw Error($"the call '{method}' has no receiver: no component of '{target.Path}' has a method of that name");
+    }
+
     /// <summary>The object (or its transform, or its component of the wanted type) at a path.</summary>
     internal object? Reference(string path, Type type)
     {

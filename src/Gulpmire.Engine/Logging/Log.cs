@@ -2,7 +2,7 @@ namespace Gulpmire.Engine;
 
 public enum LogLevel { Info, Warning, Error }
 
-/// <summary>The debug log: plain lines at three levels. Never reaches the player.</summary>
+/// <summary>The debug log: plain lines at three levels. Never reaches the player; information stays off the terminal.</summary>
 public static class Log
 {
     private static readonly List<ILogSink> Sinks = [new StderrSink()];
@@ -52,9 +52,13 @@ public static class Log
         _ => "info: ",
     };
 
+    /// <summary>The terminal gets what needs the user's eye, warnings and errors; the log file gets every line.</summary>
     private sealed class StderrSink : ILogSink
     {
-        public void Write(LogLevel level, string message) => Console.Error.WriteLine(Prefix(level) + message);
+        public void Write(LogLevel level, string message)
+        {
+            if (level != LogLevel.Info) Console.Error.WriteLine(Prefix(level) + message);
+        }
     }
 }
 

@@ -25,6 +25,9 @@ public static class Platform
 
     public static PlatformKind Kind { get; set; }
 
+    /// <summary>The metrics of the font texts are drawn with; text boxes are laid out with them.</summary>
+    public static FontMetrics Font { get; set; } = FontMetrics.Approximate;
+
     public static DisplayWishes Display { get; private set; } = null!;
 
     /// <summary>
@@ -52,6 +55,7 @@ public static class Platform
         Display = new DisplayWishes();
         SystemLanguage = SystemLanguages.FromEnvironment();
         Kind = OperatingSystem.IsWindows() ? PlatformKind.Windows : OperatingSystem.IsMacOS() ? PlatformKind.MacOS : PlatformKind.Linux;
+        Font = FontMetrics.Approximate;
         DebugDraw.Clear();
     }
 }

@@ -10,7 +10,20 @@ public sealed class SceneFileException : Exception
     }
 
     public SceneFileException(string file, string? objectPath, string? field, string problem, Exception? inner = null)
-        : base(Describe(file, objectPath, field, problem), inner)
+        : this(file, objectPath, field, problem, inner, Describe(file, objectPath, field, problem))
+    {
+    }
+
+    /// <summary>A fault at a place in the text (the file does not parse): the message is "file:line:column: problem".</summary>
+    public SceneFileException(string file, string problem, long line, long column, Exception inner)
+        : this(file, null, null, problem, inner, $"{file}:{line}:{column}: {problem}")
+    {
+        Line = line;
+        Column = column;
+    }
+
+    private SceneFileException(string file, string? objectPath, string? field, string problem, Exception? inner, string message)
+        : base(message, inner)
     {
         File = file;
         ObjectPath = objectPath;
@@ -27,6 +40,11 @@ public sealed class SceneFileException : Exception
     public string? Field { get; }
 
     public string Problem { get; }
+
+    /// <summary>Line and column, counted from 1, when the fault is at a place in the text.</summary>
+    public long? Line { get; }
+
+    public long? Column { get; }
 
     private static string Describe(string file, string? objectPath, string? field, string problem)
     {

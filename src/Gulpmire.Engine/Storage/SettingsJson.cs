@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Gulpmire.Engine.Content;
 
 namespace Gulpmire.Engine.Storage;
 
@@ -43,7 +44,7 @@ internal static class SettingsJson
         }
         catch (JsonException e)
         {
-            return (null, null, e.Message);
+            return (null, null, JsonFault.Place(e) is { } place ? $"line {place.Line}, column {place.Column}: {JsonFault.Problem(e)}" : JsonFault.Problem(e));
         }
     }
 

@@ -3,8 +3,10 @@ using Gulpmire.Engine.Rendering;
 namespace Gulpmire.Engine.UI;
 
 /// <summary>
-/// One line of text in its object's rectangle, vertically centred and placed at the left edge, the
-/// middle or the right edge by <see cref="Alignment"/>. Labels let presses through unless told otherwise.
+/// Text in its object's rectangle, vertically centred and placed at the left edge, the middle or the
+/// right edge by <see cref="Alignment"/>. Text too big for the rectangle shrinks, down to
+/// <see cref="MinFontSize"/>, and then breaks into lines (<see cref="TextLayout"/>). Labels let presses
+/// through unless told otherwise.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -14,7 +16,28 @@ public sealed class Text : Graphic
 
     public float FontSize = 32f;
 
+    /// <summary>The smallest size the text shrinks to before it breaks into lines; 0 is 70% of <see cref="FontSize"/>.</summary>
+    public float MinFontSize;
+
     public TextAlign Alignment = TextAlign.Center;
+
+    // The last fit, kept until the text, its sizes, its box or the font change: laid out once, not every frame.
+    private (string Value, float Size, float Minimum, Vector2 Box, FontMetrics Font) fitFor;
+    private (string Text, float Size) fitted;
+
+    /// <summary>The text as drawn, line breaks included, and its size in the rectangle's own (unscaled) units.</summary>
+    public (string Text, float Size) Fitted()
+    {
+        var box = RectTransform?.Size ?? Vector2.Zero;
+        var minimum = MinFontSize > 0f ? MinFontSize : FontSize * TextLayout.DefaultMinimumScale;
+        var key = (Value, FontSize, minimum, box, Platform.Platform.Font);
+        if (fitFor != key)
+        {
+            fitFor = key;
+            fitted = TextLayout.Fit(Value, box, FontSize, minimum, key.Item5);
+        }
+        return fitted;
+    }
 
     public override void Draw(IDrawContext draw)
     {
@@ -27,6 +50,7 @@ public sealed class Text : Graphic
             _ => rect.Center.X,
         };
         var scale = MathF.Abs(Transform.LossyScale.Y);
-        draw.Text(Value, new Vector2(x, rect.Center.Y), FontSize * scale, DrawColor, Alignment);
+        var (text, size) = Fitted();
+        draw.Text(text, new Vector2(x, rect.Center.Y), size * scale, DrawColor, Alignment);
     }
 }

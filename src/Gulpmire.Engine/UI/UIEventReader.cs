@@ -42,6 +42,7 @@ internal static class UIEventReader
         if (target is null) throw ctx.Error("a call needs a \"target\" path");
         if (method is not { ValueKind: JsonValueKind.String } m || string.IsNullOrEmpty(m.GetString())) throw ctx.Error("a call needs a \"method\" name");
         var obj = (GameObject?)ctx.Read(target.Value, typeof(GameObject));
+        if (target.Value.ValueKind == JsonValueKind.String) ctx.CheckReceiver(target.Value.GetString()!, m.GetString()!);
         return new UICall(obj, m.GetString()!, arg is { } a ? Argument(a, ctx) : null);
     }
 

@@ -16,6 +16,9 @@ public class musicScript : Component
 
     public static bool loaded;
 
+    /// <summary>False where the scene moves on by itself (the splash holds its picture a while first).</summary>
+    public bool loadMenu = true;
+
     /// <summary>One-shot sources made by this host, oldest first; none on a host that was refused.</summary>
     public List<AudioSource>? asgroups;
 
@@ -30,7 +33,7 @@ public class musicScript : Component
     {
         if (loaded) return;
         World.DontDestroyOnLoad(GameObject);
-        World.Scenes.Load(ContentNames.Scenes.MainMenu);
+        if (loadMenu) World.Scenes.Load(ContentNames.Scenes.MainMenu);
         loaded = true;
         asgroups = [];
         StartCoroutine(nameof(recycle));

@@ -200,12 +200,17 @@ public static class ContentNames
         public const string SettingOn = "settingOn";
         public const string SettingOff = "settingOff";
 
+        // A scene that could not be loaded.
+        public const string LoadFailedLevel = "loadFailedLevel";
+        public const string LoadFailedScene = "loadFailedScene";
+
         public static IReadOnlyList<string> All { get; } =
         [
             BtnResume, BtnRetry, BtnLevel, BtnNext, BtnTitle, BtnMore, GamePause, GameWin, GameFail, TutorText1, TotalScore, BtnContinue,
             LevelCaption, LanguageName, AdBadge, AdTagline, AdPitch1, AdPitch2, AdClose, AdBanner,
             LeaderboardTitle, LeaderboardLevel, LeaderboardTime, LeaderboardTotal, LeaderboardClose, ShareNotSaved,
             HudSeconds, WinTime, StuckRetry, BtnHint,
+            LoadFailedLevel, LoadFailedScene,
         ];
     }
 }

@@ -196,7 +196,11 @@ public sealed class LevelMenu : Component
         if (mask.Exists()) mask!.GameObject.SetActive(false);
     }
 
-    public void fadeInOver(string sceneName) => World.Scenes.Load(sceneName);
+    public void fadeInOver(string sceneName)
+    {
+        // A faulty level must not leave the player before a black screen: the select comes back.
+        if (!LoadFailedNotice.Load(World, sceneName)) fadeOut();
+    }
 
     public void clickLevel(GameObject tbtn)
     {

@@ -35,7 +35,8 @@ public sealed class PanelFade : Component
     {
         if (cScene.Length == 0) return;
         Time.TimeScale = 1f;
-        World.Scenes.Load(cScene);
+        // A faulty scene must not leave the player before a black screen: this one shows again.
+        if (!LoadFailedNotice.Load(World, cScene)) fadeOut();
     }
 
     public void fadeOutover()

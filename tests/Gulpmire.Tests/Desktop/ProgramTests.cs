@@ -104,6 +104,29 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(before, Directory.GetDirectories(Path.GetTempPath(), "gulpmire-run-*"));
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_shared_screenshot_of_a_developer_run_stays_in_its_throw_away_folder(bool settingsDir, int inPictures)
+    {
+        var pictures = Path.Combine(folder, "pictures");
+        var script = Path.Combine(folder, "share.txt");
+        File.WriteAllText(script, File.ReadAllText(Path.Combine(Gulpmire.Engine.Content.ContentFolder.FindScenes()!, "level1.solution.txt")) + "\n10 tap-object btnShare\n");
+        string[] args = ["--headless", "--scene", "level1", "--script", script, "--seconds", "11"];
+        var old = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
+        Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", pictures);
+        try
+        {
+            Assert.Equal(0, Run(null, settingsDir ? [.. args, "--settings-dir", Path.Combine(folder, "settings")] : args));
+            Assert.Equal(pictures, Environment.GetEnvironmentVariable("XDG_PICTURES_DIR"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", old);
+        }
+        Assert.Equal(inPictures, Directory.Exists(pictures) ? Directory.GetFiles(pictures, "*.png").Length : 0);
+    }
+
     [Fact]
     public void A_report_ends_the_run_only_once_the_win_and_its_stars_are_stored()
     {

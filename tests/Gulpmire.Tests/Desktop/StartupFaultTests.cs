@@ -84,6 +84,32 @@ public sealed class StartupFaultTests : IDisposable
         Assert.Contains(named, fault.Message);
     }
 
+    [Theory]
+    [InlineData(null, 1, "the game's first scene 'splash' is missing")]
+    [InlineData("nowhere", 2, "there is no scene named 'nowhere'")]
+    public void A_missing_first_scene_is_a_content_fault_unless_the_command_line_named_it(string? scene, int exitCode, string said)
+    {
+        using var scenes = new SceneFolder(("Other", """{ "objects": [] }"""));
+        var options = new CommandLineOptions { Scene = scene, Headless = true, Frames = 1 };
+
+        var fault = Assert.Throws<StartupException>(() => GameSetup.CreateWorld(options, new SettingsStore(), scenes.Path));
+
+        Assert.Equal(exitCode, fault.ExitCode);
+        Assert.Contains(said, fault.Message);
+    }
+
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_written_says_why_and_raylib_says_nothing()
+    {
+        var shot = Path.Combine(folder, "no-such-folder", "shot.png");
+        var (code, output, errors) = ProgramProcess.Run(null, "--scene", "demo", "--screenshot", $"0.1={shot}", "--seconds", "0.3", "--settings-dir", folder);
+
+        Assert.Equal(1, code);
+        var said = output + errors;
+        Assert.Contains($"Couldn't write the screenshot '{shot}': Could not find a part of the path", said);
+        Assert.DoesNotContain("FILEIO", said);
+    }
+
     /// <summary>An X display number with no server (no socket, no lock file).</summary>
     private static string FreeDisplay()
     {

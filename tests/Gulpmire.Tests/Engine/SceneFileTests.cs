@@ -181,6 +181,28 @@ public class SceneFileTests
         Assert.Contains(log.At(LogLevel.Error), line => line.Contains(problem));
     }
 
+    [Fact]
+    public void A_file_that_does_not_parse_says_file_line_and_column_counted_from_one()
+    {
+        using var folder = new SceneFolder(("Bad", """
+            {
+              "objects": [
+                {
+                  "name": "A"
+                },
+                { "name": "B" oops }
+              ]
+            }
+            """));
+
+        var fault = Assert.Throws<SceneFileException>(() => folder.Source.Prepare("Bad"));
+
+        // The 'o' of "oops" is the 19th character of the 6th line.
+        Assert.True((6L, 19L) == (fault.Line, fault.Column), fault.Message);
+        Assert.StartsWith("Bad.scene.json:6:19: is not valid JSON: 'o' is invalid after a value.", fault.Message);
+        Assert.DoesNotContain("LineNumber", fault.Message);
+    }
+
     [Theory]
     [InlineData("device", "not a regular file")]
     [InlineData("pipe", "not a regular file")]

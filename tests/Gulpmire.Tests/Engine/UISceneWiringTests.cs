@@ -51,6 +51,7 @@ public class UISceneWiringTests
     [InlineData("""[ { "target": "/Logic", "method": "Clicked", "args": 1 } ]""", "no 'args'")]
     [InlineData("""[ { "target": "/Logic", "method": "Clicked", "arg": [1] } ]""", "\"arg\"")]
     [InlineData("""{ "target": "/Logic", "method": "Clicked" }""", "a list of calls")]
+    [InlineData("""[ { "target": "/Logic", "method": "NoSuchMethod" } ]""", "the call 'NoSuchMethod' has no receiver: no component of '/Logic'")]
     public void A_wrong_call_in_a_scene_file_names_the_object_and_the_field(string onClick, string problem)
     {
         using var folder = new SceneFolder(("Bad", $$"""
@@ -64,5 +65,6 @@ public class UISceneWiringTests
 
         Assert.Equal(("/btn", "Button.OnClick"), (fault.ObjectPath, fault.Field));
         Assert.Contains(problem, fault.Problem);
+        Assert.StartsWith("Bad.scene.json: object '/btn', field 'Button.OnClick': ", fault.Message);
     }
 }

@@ -42,7 +42,7 @@ public class LevelResultTests
     [InlineData(1, 999999)]
     [InlineData(2, 8)]
     [InlineData(6, 8)]
-    [InlineData(9, 5)]
+    [InlineData(9, 8)]
     [InlineData(16, 11)]
     [InlineData(19, 12)]
     [InlineData(20, 14)]

@@ -23,7 +23,7 @@ internal static class AuditCommand
         foreach (var line in figures.SelectMany(f => f.Lines())) stdout.WriteLine(line);
         if (options.MarkdownPath is { } path)
         {
-            LevelTable.Write(path, figures, levels.ToDictionary(l => l, l => Solution(folder, l).Idea), options.Seed);
+            LevelTable.Write(path, figures, levels.ToDictionary(l => l, l => Idea(folder, l)), options.Seed);
             stdout.WriteLine($"wrote the table of {levels.Count} levels to {path}");
         }
         return 0;
@@ -32,6 +32,19 @@ internal static class AuditCommand
     /// <summary>The figures of one level, measured in this process.</summary>
     public static AuditFigures Measure(ISceneSource scenes, string folder, string level, int seed) =>
         new LevelAudit(new LevelTrials(scenes, level), Solution(folder, level), seed).Measure();
+
+    /// <summary>The solution's idea line; without one, the first sentence of the scene's opening comment ("// Level 3: ...").</summary>
+    private static string Idea(string folder, string level)
+    {
+        if (Solution(folder, level).Idea is { Length: > 0 } idea) return idea;
+        var scene = Path.Combine(folder, level + FileSceneSource.Extension);
+        var first = File.Exists(scene) ? File.ReadLines(scene).FirstOrDefault() ?? "" : "";
+        if (!first.StartsWith("//", StringComparison.Ordinal)) return "";
+        var text = first[2..].Trim();
+        if (text.IndexOf(": ", StringComparison.Ordinal) is var colon and >= 0 && text.StartsWith("Level", StringComparison.OrdinalIgnoreCase)) text = text[(colon + 2)..];
+        var stop = text.IndexOf(". ", StringComparison.Ordinal);
+        return stop < 0 ? text.TrimEnd('.') : text[..stop];
+    }
 
     private static ReferenceSolution Solution(string folder, string level)
     {
