@@ -95,7 +95,7 @@ public static class Program
             if (options.SolveTries is { } tries) return Quietly(() => Solve(options, tries, stdout));
             if (options.Audit) return Quietly(() => AuditCommand.Run(options, stdout));
             GameSetup.ChooseLanguage(options, environment);
-            var pending = GameSetup.Begin(options);
+            var pending = GameSetup.Begin(options, tunesLater: !options.Headless);
             var settings = new FileSettingsStore(dataFolder);
             if (!options.Headless) return GameWindow.Run(pending, settings, options, script, stdout);
             var world = GameSetup.Finish(pending, settings);
