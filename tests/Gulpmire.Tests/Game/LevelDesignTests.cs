@@ -1,3 +1,4 @@
+using Gulpmire.Desktop.Running;
 using Gulpmire.Desktop.Running.Audit;
 using Gulpmire.Game;
 
@@ -34,12 +35,6 @@ public sealed class LevelDesignTests(AuditedLevels audited) : IClassFixture<Audi
         [(10, Deadline)] = "three stars only with the first tap by 1.40 s",
         [(10, Jitter)] = "8/20 sloppy runs rate three stars",
         [(10, Late)] = "0.5 s late, tap 1 (hero): not won, 3 (boundRight): not won",
-        [(11, Deadline)] = "three stars only with the first tap by 1.65 s",
-        [(11, Jitter)] = "15/20 sloppy runs rate three stars",
-        [(12, Jitter)] = "11/20 sloppy runs rate three stars",
-        [(12, RandWin)] = "random taps win 38.8 % against 31.0 % (levels 2-6)",
-        [(13, Deadline)] = "three stars only with the first tap by 1.95 s",
-        [(13, Jitter)] = "16/20 sloppy runs rate three stars",
         [(14, Deadline)] = "three stars only with the first tap by 1.30 s",
         [(14, Jitter)] = "8/20 sloppy runs rate three stars",
         [(14, Late)] = "0.5 s late, tap 2 (hero): not won",
@@ -62,8 +57,6 @@ public sealed class LevelDesignTests(AuditedLevels audited) : IClassFixture<Audi
         [(18, Traps)] = "only a tap on the zombie costs stars",
         [(19, Deadline)] = "three stars only with the first tap by 2.45 s",
         [(19, Jitter)] = "4/20 sloppy runs rate three stars",
-        [(20, Deadline)] = "three stars only with the first tap by 1.80 s",
-        [(20, Jitter)] = "12/20 sloppy runs rate three stars",
     };
 
     public static TheoryData<int> From(int first) => [.. Enumerable.Range(first, GameData.totalLevel - first + 1)];
