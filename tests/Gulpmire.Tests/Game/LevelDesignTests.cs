@@ -24,16 +24,6 @@ public sealed class LevelDesignTests(AuditedLevels audited) : IClassFixture<Audi
     /// </summary>
     private static readonly Dictionary<(int Level, string Criterion), string> NotYet = new()
     {
-        [(3, TapAll)] = "tapping everything: 1/20 won, 1 with three stars",
-        [(7, Jitter)] = "15/20 sloppy runs rate three stars",
-        [(7, Late)] = "0.5 s late, tap 1 (board2): not won",
-        [(7, TapAll)] = "tapping everything: 1/20 won, 1 with three stars",
-        [(8, Deadline)] = "three stars only with the first tap by 1.75 s",
-        [(9, Deadline)] = "three stars only with the first tap by 2.85 s",
-        [(9, Jitter)] = "15/20 sloppy runs rate three stars",
-        [(10, Deadline)] = "three stars only with the first tap by 1.40 s",
-        [(10, Jitter)] = "8/20 sloppy runs rate three stars",
-        [(10, Late)] = "0.5 s late, tap 1 (hero): not won, 3 (boundRight): not won",
         [(11, Deadline)] = "three stars only with the first tap by 1.65 s",
         [(11, Jitter)] = "15/20 sloppy runs rate three stars",
         [(12, Jitter)] = "11/20 sloppy runs rate three stars",
