@@ -17,11 +17,17 @@ internal sealed record CommandLineOptions
     /// <summary>Search the --scene level for winning taps: this many random tap sequences after every single tap.</summary>
     public int? SolveTries { get; init; }
 
+    /// <summary>Play only this part of the --solve search (the solver hands its parts to processes of its own).</summary>
+    public (int Index, int Count)? SolvePart { get; init; }
+
     /// <summary>Measure the --scene level, or every level, against the design figures (docs/levels.md).</summary>
     public bool Audit { get; init; }
 
     /// <summary>With --audit over every level: write the table of the levels into this Markdown file.</summary>
     public string? MarkdownPath { get; init; }
+
+    /// <summary>Prove this level file winnable and fair; its solution is written beside it.</summary>
+    public string? ProvePath { get; init; }
 
     /// <summary>Where the random tries of --solve and --audit start from; the same seed repeats a search exactly.</summary>
     public int Seed { get; init; } = DefaultSeed;

@@ -22,7 +22,7 @@ internal static class CommandLineParser
         new("--version", null, "print the game's version and exit", (o, _) => o with { Version = true }),
         new("--headless", null, "run without a window, until --seconds, --frames or the end of --script", (o, _) => o with { Headless = true }),
         new("--scene", "NAME", "start in this scene", (o, v) => o with { Scene = v }),
-        new("--settings-dir", "DIR", "keep the stored progress here (default: $XDG_DATA_HOME/gulpmire; a throw-away folder for --headless, --report, --solve and --audit)", (o, v) => o with { SettingsDir = v }),
+        new("--settings-dir", "DIR", "keep the stored progress here (default: $XDG_DATA_HOME/gulpmire; a throw-away folder for --headless, --report, --solve, --audit and --prove)", (o, v) => o with { SettingsDir = v }),
         new("--lang", "NAME", "show the texts in this language (English, German, or a code such as de; default: the system's)", (o, v) => o with { Language = v }),
         new("--script", "FILE", "replay an input script (alias --input)", (o, v) => o with { ScriptPath = v }),
         new("--screenshot", "T=FILE.png", "save the window after T seconds of game time (repeatable; T:FILE also works)",
@@ -36,9 +36,12 @@ internal static class CommandLineParser
             (o, v) => o with { SolveTries = ParseTries(v) }),
         new("--icon", "SIZE=FILE.png", $"write the game's icon, SIZE pixels square ({IconSizes.Start.Value}-{IconSizes.End.Value}), to FILE.png (or a Windows FILE.ico) and exit (repeatable)",
             (o, v) => o with { Icons = [.. o.Icons, ParseIcon(v)] }, Repeatable: true),
+        new("--part", "K/N", "with --solve: play only part K of N of the search, and print each win (the solver runs its parts in parallel itself)",
+            (o, v) => o with { SolvePart = ParsePart(v) }),
         new("--audit", null, "measure the --scene level, or all levels in parallel, against the design figures (docs/levels.md)", (o, _) => o with { Audit = true }),
         new("--markdown", "FILE", "with --audit of all levels: write their table into FILE (docs/levels.md)", (o, v) => o with { MarkdownPath = v }),
         new("--seed", "N", "start the random tries of --solve and --audit from this seed (default 1)", (o, v) => o with { Seed = ParseWhole("--seed", v) }),
+        new("--prove", "FILE", "prove a level file winnable and fair (exit 0 when proven) and write its solution beside it", (o, v) => o with { ProvePath = v }),
         new("--bench", null, "measure the game on this machine beside the bare libraries and print the figures", (o, _) => o with { Bench = true }),
     ];
 
@@ -96,6 +99,8 @@ internal static class CommandLineParser
             throw new CommandLineException("--screenshot needs the window; it can't be used with --headless");
         if (o.SolveTries is not null && o.Scene is null)
             throw new CommandLineException("--solve needs the level to search: --scene NAME");
+        if (o.SolvePart is not null && o.SolveTries is null)
+            throw new CommandLineException("--part is a part of a --solve search: use it with --solve");
         if (o.MarkdownPath is not null && (!o.Audit || o.Scene is not null))
             throw new CommandLineException("--markdown writes the table of all levels: use it with --audit and no --scene");
         if (o.Headless && o.Seconds is null && o.Frames is null && o.ScriptPath is null)
@@ -159,6 +164,17 @@ internal static class CommandLineParser
     {
         var n = ParseWhole("--frames", value);
         return n > 0 ? n : throw new CommandLineException($"--frames must be more than 0 (got '{value}')");
+    }
+
+    private static (int, int) ParsePart(string value)
+    {
+        var cut = value.IndexOf('/', StringComparison.Ordinal);
+        return cut > 0
+            && int.TryParse(value[..cut], NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+            && int.TryParse(value[(cut + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var count)
+            && index >= 1 && index <= count
+            ? (index, count)
+            : throw new CommandLineException($"--part takes K/N with 1 <= K <= N, e.g. 2/8 (got '{value}')");
     }
 
     private static int ParseTries(string value)

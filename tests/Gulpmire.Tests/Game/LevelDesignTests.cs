@@ -1,3 +1,4 @@
+using Gulpmire.Desktop.Running;
 using Gulpmire.Desktop.Running.Audit;
 using Gulpmire.Game;
 
@@ -24,36 +25,14 @@ public sealed class LevelDesignTests(AuditedLevels audited) : IClassFixture<Audi
     /// </summary>
     private static readonly Dictionary<(int Level, string Criterion), string> NotYet = new()
     {
-        [(11, Deadline)] = "three stars only with the first tap by 1.65 s",
-        [(11, Jitter)] = "15/20 sloppy runs rate three stars",
-        [(12, Jitter)] = "11/20 sloppy runs rate three stars",
-        [(12, RandWin)] = "random taps win 38.8 % against 31.0 % (levels 2-6)",
-        [(13, Deadline)] = "three stars only with the first tap by 1.95 s",
-        [(13, Jitter)] = "16/20 sloppy runs rate three stars",
         [(14, Deadline)] = "three stars only with the first tap by 1.30 s",
+        [(14, Late)] = "0.5 s late, tap 2 hero: not won",
         [(14, Jitter)] = "8/20 sloppy runs rate three stars",
-        [(14, Late)] = "0.5 s late, tap 2 (hero): not won",
         [(14, TapAll)] = "tapping everything: 20/20 won, 9 with three stars",
         [(14, Traps)] = "only a tap on the zombie costs stars",
-        [(15, Deadline)] = "three stars only with the first tap by 2.70 s",
-        [(15, Jitter)] = "13/20 sloppy runs rate three stars",
-        [(15, RandWin)] = "random taps win 41.2 % against 31.0 % (levels 2-6)",
         [(16, Deadline)] = "three stars only with the first tap by 1.45 s",
+        [(16, Late)] = "0.5 s late, tap 3 middleDrop: not won",
         [(16, Jitter)] = "7/20 sloppy runs rate three stars",
-        [(16, Late)] = "0.5 s late, tap 3 (middleDrop): not won",
-        [(17, Deadline)] = "three stars only with the first tap by 2.45 s",
-        [(17, Jitter)] = "14/20 sloppy runs rate three stars",
-        [(17, TapAll)] = "tapping everything: 20/20 won, 7 with three stars",
-        [(17, Traps)] = "only a tap on the zombie costs stars",
-        [(18, Deadline)] = "three stars only with the first tap by 1.80 s",
-        [(18, Jitter)] = "15/20 sloppy runs rate three stars",
-        [(18, RandWin)] = "random taps win 54.8 % against 31.0 % (levels 2-6)",
-        [(18, TapAll)] = "tapping everything: 20/20 won, 0 with three stars",
-        [(18, Traps)] = "only a tap on the zombie costs stars",
-        [(19, Deadline)] = "three stars only with the first tap by 2.45 s",
-        [(19, Jitter)] = "4/20 sloppy runs rate three stars",
-        [(20, Deadline)] = "three stars only with the first tap by 1.80 s",
-        [(20, Jitter)] = "12/20 sloppy runs rate three stars",
     };
 
     public static TheoryData<int> From(int first) => [.. Enumerable.Range(first, GameData.totalLevel - first + 1)];
