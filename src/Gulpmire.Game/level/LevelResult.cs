@@ -18,7 +18,7 @@ public static class LevelResult
     public const int DefaultTarget = 10;
 
     // Seconds for three stars, by level number; level 1 always rates three.
-    private static readonly int[] Targets = [999999, 8, 8, 8, 8, 8, 5, 10, 8, 9,
+    private static readonly int[] Targets = [999999, 8, 8, 8, 8, 8, 5, 10, 8, 10,
         9, 10, 7, 10, 8, 11, 7, 14, 13, 14];
 
     public static int TargetTime(int level) =>
