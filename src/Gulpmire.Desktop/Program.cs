@@ -122,7 +122,11 @@ public static class Program
         var scenes = GameSetup.Scenes();
         var level = options.Scene!;
         if (scenes.Resolve(level) is null) throw new StartupException($"there is no scene named '{level}'", exitCode: 2);
-        return new LevelSolver(new LevelTrials(scenes, level), options.Seconds ?? 12f, options.Seed).Run(tries, stdout);
+        var solver = new LevelSolver(new LevelTrials(scenes, level), options.Seconds ?? 12f, options.Seed);
+        if (options.SolvePart is { } part) return solver.RunPart(tries, part.Index, part.Count, stdout);
+        return Environment.ProcessorCount > 1
+            ? solver.RunSpread(tries, ProgramLauncher.Current(), Environment.ProcessorCount, stdout)
+            : solver.Run(tries, stdout);
     }
 
     // Thousands of runs would bury the result under their log lines; the log file still gets them.

@@ -47,7 +47,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public int Play(AudioClip clip, bool loop, float volume)
     {
-        if (clip.Samples.Length == 0) return 0;
+        if (clip.Pcm.Length == 0) return 0;
         var voice = ++lastVoice;
         if (loop) PlayLoop(voice, clip, volume);
         else PlayOnce(voice, clip, volume);
@@ -137,13 +137,13 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     private static Sound LoadSound(AudioClip clip)
     {
-        fixed (float* samples = clip.Samples)
+        fixed (short* samples = clip.Pcm)
         {
             var wave = new Wave
             {
-                SampleCount = (uint)clip.Samples.Length,
+                SampleCount = (uint)clip.Pcm.Length,
                 SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
+                SampleSize = 16,
                 Channels = 1,
                 Data = samples,
             };

@@ -11,11 +11,11 @@ internal static class WaveFile
 {
     private const int HeaderSize = 44;
 
-    public static int SizeOf(AudioClip clip) => HeaderSize + (clip.Samples.Length * 2);
+    public static int SizeOf(AudioClip clip) => HeaderSize + (clip.Pcm.Length * 2);
 
     public static void Write(AudioClip clip, Span<byte> to)
     {
-        var dataSize = clip.Samples.Length * 2;
+        var dataSize = clip.Pcm.Length * 2;
         "RIFF"u8.CopyTo(to);
         BinaryPrimitives.WriteInt32LittleEndian(to[4..], HeaderSize - 8 + dataSize);
         "WAVEfmt "u8.CopyTo(to[8..]);
@@ -29,11 +29,6 @@ internal static class WaveFile
         "data"u8.CopyTo(to[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(to[40..], dataSize);
         var samples = to[HeaderSize..];
-        for (var i = 0; i < clip.Samples.Length; i++)
-        {
-            // Synthesized sounds may overshoot; clip rather than wrap around.
-            var s = Math.Clamp(clip.Samples[i], -1f, 1f);
-            BinaryPrimitives.WriteInt16LittleEndian(samples[(i * 2)..], (short)MathF.Round(s * short.MaxValue));
-        }
+        for (var i = 0; i < clip.Pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(samples[(i * 2)..], clip.Pcm[i]);
     }
 }

@@ -63,14 +63,24 @@ internal static class BenchCommand
         var step = PhysicsStep.Measure(world);
         o.WriteLine(F($"2D physics step, {busiest.Level} ({step.Bodies} bodies): ours {step.OursMicroseconds:0.0} µs, bare Aether {step.BareMicroseconds:0.0} µs, ratio {step.Ratio:0.00} (goal at most 1.2)"));
 
-        o.WriteLine("2D physics step with N crates resting (asleep) in stacks on the ground, beside the same crates settled in bare Aether:");
-        foreach (var crates in CrateCounts)
+        o.WriteLine("2D physics step with N crates in stacks on the ground, resting (asleep) and all awake (sleep off), beside the same crates settled in bare Aether:");
+        try
         {
-            var (ours, bare) = RestingCrates.Build(crates);
-            var r = PhysicsStep.Measure(ours, bare);
-            o.WriteLine(F($"  crates {crates,4}: ours {r.OursMicroseconds,7:0.0} µs, bare Aether {r.BareMicroseconds,7:0.0} µs, ratio {r.Ratio:0.00}, ours {r.OursBytesPerStep:0.0} B a step"));
+            foreach (var asleep in new[] { true, false })
+            {
+                foreach (var crates in CrateCounts)
+                {
+                    var (ours, bare) = RestingCrates.Build(crates, asleep);
+                    var r = PhysicsStep.Measure(ours, bare);
+                    o.WriteLine(F($"  crates {(asleep ? "resting" : "awake"),-7} {crates,4}: ours {r.OursMicroseconds,7:0.0} µs, bare Aether {r.BareMicroseconds,7:0.0} µs, ratio {r.Ratio:0.00}, ours {r.OursBytesPerStep:0.0} B a step"));
+                }
+            }
         }
-        o.WriteLine("  (goal at most 1.2 at 400 crates; tools/plot-step-cost.sh draws these lines)");
+        finally
+        {
+            RestingCrates.AllowSleep();
+        }
+        o.WriteLine("  (goal at most 1.2 with 400 resting; tools/plot-step-cost.sh draws these lines)");
 
         o.WriteLine();
         if ((DisplayCheck.MissingDisplay(environment) ?? DisplayCheck.UnreachableDisplay(environment)) is { } noDisplay)

@@ -17,6 +17,9 @@ internal sealed record CommandLineOptions
     /// <summary>Search the --scene level for winning taps: this many random tap sequences after every single tap.</summary>
     public int? SolveTries { get; init; }
 
+    /// <summary>Play only this part of the --solve search (the solver hands its parts to processes of its own).</summary>
+    public (int Index, int Count)? SolvePart { get; init; }
+
     /// <summary>Measure the --scene level, or every level, against the design figures (docs/levels.md).</summary>
     public bool Audit { get; init; }
 

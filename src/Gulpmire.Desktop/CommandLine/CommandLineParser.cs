@@ -36,6 +36,8 @@ internal static class CommandLineParser
             (o, v) => o with { SolveTries = ParseTries(v) }),
         new("--icon", "SIZE=FILE.png", $"write the game's icon, SIZE pixels square ({IconSizes.Start.Value}-{IconSizes.End.Value}), to FILE.png (or a Windows FILE.ico) and exit (repeatable)",
             (o, v) => o with { Icons = [.. o.Icons, ParseIcon(v)] }, Repeatable: true),
+        new("--part", "K/N", "with --solve: play only part K of N of the search, and print each win (the solver runs its parts in parallel itself)",
+            (o, v) => o with { SolvePart = ParsePart(v) }),
         new("--audit", null, "measure the --scene level, or all levels in parallel, against the design figures (docs/levels.md)", (o, _) => o with { Audit = true }),
         new("--markdown", "FILE", "with --audit of all levels: write their table into FILE (docs/levels.md)", (o, v) => o with { MarkdownPath = v }),
         new("--seed", "N", "start the random tries of --solve and --audit from this seed (default 1)", (o, v) => o with { Seed = ParseWhole("--seed", v) }),
@@ -96,6 +98,8 @@ internal static class CommandLineParser
             throw new CommandLineException("--screenshot needs the window; it can't be used with --headless");
         if (o.SolveTries is not null && o.Scene is null)
             throw new CommandLineException("--solve needs the level to search: --scene NAME");
+        if (o.SolvePart is not null && o.SolveTries is null)
+            throw new CommandLineException("--part is a part of a --solve search: use it with --solve");
         if (o.MarkdownPath is not null && (!o.Audit || o.Scene is not null))
             throw new CommandLineException("--markdown writes the table of all levels: use it with --audit and no --scene");
         if (o.Headless && o.Seconds is null && o.Frames is null && o.ScriptPath is null)
@@ -159,6 +163,17 @@ internal static class CommandLineParser
     {
         var n = ParseWhole("--frames", value);
         return n > 0 ? n : throw new CommandLineException($"--frames must be more than 0 (got '{value}')");
+    }
+
+    private static (int, int) ParsePart(string value)
+    {
+        var cut = value.IndexOf('/', StringComparison.Ordinal);
+        return cut > 0
+            && int.TryParse(value[..cut], NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+            && int.TryParse(value[(cut + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var count)
+            && index >= 1 && index <= count
+            ? (index, count)
+            : throw new CommandLineException($"--part takes K/N with 1 <= K <= N, e.g. 2/8 (got '{value}')");
     }
 
     private static int ParseTries(string value)

@@ -3,8 +3,9 @@ namespace Gulpmire.Engine.Content;
 /// <summary>
 /// Scenes from a folder of <c>Name.scene.json</c> files. Files whose name starts with '_' are parts that
 /// scenes include, never scenes of their own. A prepared scene is kept until one of its files changes.
+/// The parts may live in a folder of their own: a player's levels include the game's.
 /// </summary>
-public sealed class FileSceneSource(string folder) : ISceneSource
+public sealed class FileSceneSource(string folder, string? partsFolder = null) : ISceneSource
 {
     public const string Extension = ".scene.json";
 
@@ -43,7 +44,7 @@ public sealed class FileSceneSource(string folder) : ISceneSource
         if (prepared.TryGetValue(exactName, out var cached) && cached.Files.All(f => FileStamp.Of(f.Key) == f.Value))
             return cached.Blueprint;
         var file = exactName + Extension;
-        var composer = new SceneComposer(documents, Folder);
+        var composer = new SceneComposer(documents, Folder, partsFolder is null ? null : Path.GetFullPath(partsFolder));
         var roots = composer.Compose(file);
         var blueprint = new FileSceneBlueprint(ScenePlanner.Plan(file, roots));
         prepared[exactName] = (blueprint, composer.Files);

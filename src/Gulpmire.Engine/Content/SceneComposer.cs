@@ -5,12 +5,15 @@ namespace Gulpmire.Engine.Content;
 /// <summary>
 /// Gathers one scene from its file: the included parts first (each once; a cycle is an error), then the
 /// file's own templates and objects, with every template applied. Later templates of the same name win.
+/// Parts come from <paramref name="partsFolder"/> when one is given (the game's own, for a player's level).
 /// </summary>
-internal sealed class SceneComposer(SceneDocumentCache documents, string folder)
+internal sealed class SceneComposer(SceneDocumentCache documents, string folder, string? partsFolder = null)
 {
     private readonly Dictionary<string, Written> templates = new(StringComparer.Ordinal);
     private readonly List<Written> objects = [];
     private readonly List<string> including = [];
+
+    private string PartsFolder => partsFolder ?? folder;
 
     /// <summary>Every file the scene was read from, with its state on disk when read.</summary>
     public Dictionary<string, FileStamp?> Files { get; } = new(StringComparer.Ordinal);
@@ -27,7 +30,7 @@ internal sealed class SceneComposer(SceneDocumentCache documents, string folder)
     {
         if (including.Contains(file))
             throw new SceneFileException(from!, null, null, $"includes form a cycle: {string.Join(" -> ", including)} -> {file}");
-        var path = Path.Combine(folder, file);
+        var path = Path.Combine(from is null ? folder : PartsFolder, file);
         if (Files.ContainsKey(path)) return;
         Files[path] = FileStamp.Of(path);
         var root = documents.Get(path);
@@ -41,7 +44,7 @@ internal sealed class SceneComposer(SceneDocumentCache documents, string folder)
             {
                 if (part.ValueKind != JsonValueKind.String || part.GetString() is not { Length: > 0 } name || name.Contains('/') || name.Contains('\\'))
                     throw new SceneFileException(file, null, "include", $"expected a part name such as \"_common\", got {part.GetRawText()}");
-                if (!System.IO.File.Exists(Path.Combine(folder, name + FileSceneSource.Extension)))
+                if (!System.IO.File.Exists(Path.Combine(PartsFolder, name + FileSceneSource.Extension)))
                     throw new SceneFileException(file, null, "include", $"there is no part '{name}' ({name}{FileSceneSource.Extension})");
                 Include(name + FileSceneSource.Extension, file);
             }

@@ -86,6 +86,8 @@ public sealed class FileSettingsStore : SettingsStore
     {
         // An exclusive share is an exclusive lock (flock on Unix) that the system drops if the process dies.
         var path = Path.Combine(Folder, LockName);
+        // A planted link would have the lock open, or create, a file somewhere else.
+        if (new FileInfo(path).LinkTarget is not null) File.Delete(path);
         var waited = Stopwatch.StartNew();
         while (true)
         {

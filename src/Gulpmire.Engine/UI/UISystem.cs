@@ -23,9 +23,6 @@ public sealed class UISystem : IWorldSystem
     /// <summary>The pressable control under the pointer, if any.</summary>
     public Selectable? Hovered => hovered.Exists() && hovered!.IsActiveAndEnabled ? hovered : null;
 
-    /// <summary>Whether the pointer is over a graphic that catches presses (so the world behind gets none).</summary>
-    public bool PointerOnUI { get; private set; }
-
     public void HandleTaps()
     {
         var world = World.Current;
@@ -39,7 +36,6 @@ public sealed class UISystem : IWorldSystem
         lastPointer = pointer;
 
         var hit = HitTest(world, pointer);
-        PointerOnUI = hit is not null;
         var control = hit is null ? null : ControlOf(hit.GameObject);
         if (down)
         {

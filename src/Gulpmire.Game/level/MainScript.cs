@@ -182,8 +182,8 @@ public sealed class MainScript : Component
             Scenes.Load("mainMenu");
             return;
         }
-        data.cLevel++;
-        Scenes.Load(ContentNames.Scenes.Level(data.cLevel));
+        // A next level that can't be loaded leaves this one on screen, and the record on it.
+        if (LoadFailedNotice.Load(World, ContentNames.Scenes.Level(data.cLevel + 1))) data.cLevel++;
     }
 
     public void gameReplay()

@@ -14,7 +14,7 @@ namespace Gulpmire.Game;
 /// </summary>
 public sealed class HoverOutline : Renderer
 {
-    private const float Width = 0.07f;
+    private const float Width = 0.09f;
     private static readonly Vector2 ZombieBox = new(0.75f, 1.35f);
     private static readonly Vector2 ZombieMiddle = new(0.05f, 0.5f);
 
@@ -26,10 +26,13 @@ public sealed class HoverOutline : Renderer
     {
         hovered = null;
         var ui = World.FindSystem<UISystem>();
-        if (ui is not { PointerOnUI: true } && Camera.Main is { } camera && World.FindSystem<Physics2DSystem>() is not null && !Paused)
+        if (Camera.Main is { } camera && World.FindSystem<Physics2DSystem>() is not null && !Paused)
         {
-            var p = camera.ScreenToWorldPoint(Input.MousePosition);
-            if (Physics2DWorld.OverlapPoint(new Vector2(p.X, p.Y)) is { } collider && Tappable(collider.GameObject)) hovered = collider.GameObject;
+            var pointer = Input.MousePosition;
+            var p = camera.ScreenToWorldPoint(pointer);
+            // Only over a tappable thing is the UI asked whether something of its own covers the spot.
+            if (Physics2DWorld.OverlapPoint(new Vector2(p.X, p.Y)) is { } collider && Tappable(collider.GameObject) && ui?.HitTest(World, pointer) is null)
+                hovered = collider.GameObject;
         }
         Platform.Display.Pointer = hovered is not null || ui?.Hovered is not null ? PointerShape.Hand : PointerShape.Arrow;
     }
@@ -47,7 +50,7 @@ public sealed class HoverOutline : Renderer
         var size = zombie ? ZombieBox : ObjectSpace.BoxSize(target.Transform);
         var space = ObjectSpace.Rigid(target.Transform);
         var middle = zombie ? ZombieMiddle : Vector2.Zero;
-        var glow = 0.65f + (0.35f * MathF.Sin(Time.RealSeconds * 8f));
+        var glow = 0.8f + (0.2f * MathF.Sin(Time.RealSeconds * 8f));
         var half = (size * 0.5f) + new Vector2(Width);
         Span<Vector2> corners = [middle - half, middle + new Vector2(half.X, -half.Y), middle + half, middle + new Vector2(-half.X, half.Y)];
         for (var i = 0; i < 4; i++)

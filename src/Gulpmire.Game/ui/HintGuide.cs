@@ -50,13 +50,16 @@ public sealed class HintGuide : Component
     protected override void Update()
     {
         if (plan is null) return;
-        if (Target is not null && TappedOrGone(Target)) step++;
-        Target = null;
-        while (step < plan.Steps.Count)
+        if (Target is not null && TappedOrGone(Target))
+        {
+            step++;
+            Target = null;
+        }
+        // Found once a step, not every frame: a search of the scene makes garbage.
+        while (Target is null && step < plan.Steps.Count)
         {
             Target = World.Find(plan.Steps[step].Name);
-            if (Target is not null) break;
-            step++;
+            if (Target is null) step++;
         }
         DueAt = Target is not null ? plan.Steps[step].Time : float.PositiveInfinity;
         Due = LevelTime >= DueAt;

@@ -14,8 +14,9 @@ public sealed class LevelHud : Component
     public StarBar? bar;
     public Text? clock;
 
-    /// <summary>The quick retry button and the caption under it that appears when the level is stuck.</summary>
+    /// <summary>The quick retry button, and the label under it (its caption inside) shown when the level is stuck.</summary>
     public GameObject? retry;
+    public GameObject? stuckLabel;
     public Text? stuckCaption;
 
     /// <summary>The win panel's "7 s · three stars under 5 s".</summary>
@@ -32,7 +33,7 @@ public sealed class LevelHud : Component
     {
         GameData.TryLevelNumber(World.Scenes.ActiveScene.Name, out level);
         if (bar is not null) bar.Target = LevelResult.TargetTime(level);
-        if (stuckCaption is not null) stuckCaption.Enabled = false;
+        stuckLabel?.SetActive(false);
     }
 
     protected override void Update()
@@ -43,17 +44,33 @@ public sealed class LevelHud : Component
         if (clock is not null && whole != shownSeconds)
         {
             shownSeconds = whole;
-            clock.Value = TextTemplate.Fill(ContentNames.TextKeys.HudSeconds, whole);
+            clock.Value = SecondsText(whole);
         }
         ShowStuck(watch is { IsAlive: true, IsStuck: true } && !MainScript.isWin && !MainScript.isFail);
     }
 
+    // The clock's texts are kept, so that a running level makes no garbage; a change of language makes them anew.
+    private static readonly string?[] SecondsTexts = new string?[1000];
+    private static string secondsTemplate = "";
+
+    private static string SecondsText(int seconds)
+    {
+        var template = Localization.Get(ContentNames.TextKeys.HudSeconds);
+        if (template != secondsTemplate)
+        {
+            Array.Clear(SecondsTexts);
+            secondsTemplate = template;
+        }
+        if (seconds < 0 || seconds >= SecondsTexts.Length) return TextTemplate.Fill(ContentNames.TextKeys.HudSeconds, seconds);
+        return SecondsTexts[seconds] ??= TextTemplate.Fill(ContentNames.TextKeys.HudSeconds, seconds);
+    }
+
     private void ShowStuck(bool stuck)
     {
-        if (stuckCaption is not null && stuckCaption.Enabled != stuck)
+        if (stuckLabel is not null && stuckLabel.ActiveSelf != stuck)
         {
-            stuckCaption.Enabled = stuck;
-            if (stuck) stuckCaption.Value = Localization.Get(ContentNames.TextKeys.StuckRetry);
+            stuckLabel.SetActive(stuck);
+            if (stuck && stuckCaption is not null) stuckCaption.Value = Localization.Get(ContentNames.TextKeys.StuckRetry);
         }
         if (retry is null) return;
         var grow = stuck ? 1f + (0.12f * MathF.Max(0f, MathF.Sin(Time.RealSeconds * PulseRate * MathF.Tau))) : 1f;

@@ -20,17 +20,26 @@ public sealed class LevelKeys : Component
     public Button? retry;
     public Button? pause;
 
+    // Looked up once: a search of the scene every frame would make garbage.
+    private Image? fade;
+    private PanelMenu? winPanel;
     private PanelMenu? focusedPanel;
     private int focus;
     private Image? ringed;
     private Color ringedColor;
     private float ringedWidth;
 
+    protected override void Start()
+    {
+        fade = Find(Objects.FadeBG)?.GetComponent<Image>();
+        winPanel = Find(Objects.ScorePanel)?.GetComponent<PanelMenu>();
+    }
+
     protected override void Update()
     {
         // The opening fade catches presses; keys wait for it as the mouse does (a pause during it would
         // freeze the cover over the level for good).
-        if (Find(Objects.FadeBG)?.GetComponent<Image>() is { IsActiveAndEnabled: true }) return;
+        if (fade is { IsAlive: true, IsActiveAndEnabled: true }) return;
         var panel = OpenPanel();
         if (panel != focusedPanel)
         {
@@ -64,7 +73,7 @@ public sealed class LevelKeys : Component
     private static PanelMenu? PausePanel() =>
         GameData.getInstance().main is { IsAlive: true, menu: { IsAlive: true } menu } ? menu.GetComponent<PanelMenu>() : null;
 
-    private PanelMenu? WinPanel() => Find(Objects.ScorePanel)?.GetComponent<PanelMenu>();
+    private PanelMenu? WinPanel() => winPanel is { IsAlive: true } ? winPanel : null;
 
     private static GameObject? PanelButton(PanelMenu panel, int index) => index switch
     {

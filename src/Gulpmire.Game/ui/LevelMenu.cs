@@ -198,10 +198,8 @@ public sealed class LevelMenu : Component
 
     public void fadeInOver(string sceneName)
     {
-        if (World.Scenes.Load(sceneName)) return;
-        // A faulty level (logged) must not leave the player before a black screen: the select comes back, saying so.
-        LoadFailedNotice.Show(World, sceneName);
-        fadeOut();
+        // A faulty level must not leave the player before a black screen: the select comes back.
+        if (!LoadFailedNotice.Load(World, sceneName)) fadeOut();
     }
 
     public void clickLevel(GameObject tbtn)

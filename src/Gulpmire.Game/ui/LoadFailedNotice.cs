@@ -19,7 +19,15 @@ public sealed class LoadFailedNotice : Component
 
     private float shown;
 
-    public static void Show(World world, string scene)
+    /// <summary>Asks for the scene; when it can't be loaded (the reason is logged) says so on screen. True when it loads.</summary>
+    public static bool Load(World world, string scene)
+    {
+        if (world.Scenes.Load(scene)) return true;
+        Show(world, scene);
+        return false;
+    }
+
+    private static void Show(World world, string scene)
     {
         world.Destroy(world.Find(ObjectName));
         var root = world.CreateObject(ObjectName);

@@ -35,10 +35,8 @@ public sealed class PanelFade : Component
     {
         if (cScene.Length == 0) return;
         Time.TimeScale = 1f;
-        if (World.Scenes.Load(cScene)) return;
-        // A faulty scene (logged) must not leave the player before a black screen: show this one again.
-        LoadFailedNotice.Show(World, cScene);
-        fadeOut();
+        // A faulty scene must not leave the player before a black screen: this one shows again.
+        if (!LoadFailedNotice.Load(World, cScene)) fadeOut();
     }
 
     public void fadeOutover()

@@ -1,6 +1,5 @@
 using Gulpmire.Desktop.Running;
 using Gulpmire.Desktop.Running.Audit;
-using Gulpmire.Engine.Content;
 using Gulpmire.Engine.Input;
 using Gulpmire.Game;
 
@@ -9,35 +8,12 @@ namespace Gulpmire.Tests.Desktop;
 /// <summary>The audit's figures on a small level made of the game's own parts: a plank between the zombie and the brain.</summary>
 public sealed class LevelAuditTests : IDisposable
 {
-    // The zombie walks right into the plank, turns and patrols; with the plank gone he walks on to the brain.
-    private const string Fixture = """
-        { "include": ["_level", "_actors", "_scenery", "_stage"],
-          "objects": [
-            { "template": "ground", "position": [0, -1], "components": [ { "type": "BoxCollider2D", "Size": [12, 1] } ] },
-            { "template": "zombie", "position": [-4.5, -0.4] },
-            { "template": "block_removable", "name": "plank", "position": [0.4, 0] },
-            { "template": "brain", "position": [1.3, -0.28] } ] }
-        """;
+    private readonly PlankLevel level = new();
 
-    private readonly string folder = Directory.CreateTempSubdirectory("gulpmire-audit-").FullName;
-
-    public LevelAuditTests()
-    {
-        var scenes = ContentFolder.FindScenes() ?? throw new InvalidOperationException("content/scenes not found");
-        foreach (var part in new[] { "_level", "_actors", "_stage", "_scenery" })
-            File.Copy(Path.Combine(scenes, part + FileSceneSource.Extension), Path.Combine(folder, part + FileSceneSource.Extension));
-        File.WriteAllText(Path.Combine(folder, "level9" + FileSceneSource.Extension), Fixture);
-        ComponentRegistry.Register(typeof(ContentNames).Assembly);
-    }
-
-    public void Dispose()
-    {
-        Gulpmire.Tests.Game.GameState.ResetProcess();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => level.Dispose();
 
     private AuditFigures Measure(string solution, int seed = 1) =>
-        new LevelAudit(new LevelTrials(new FileSceneSource(folder), "level9"), ReferenceSolution.Parse(solution, "level9.solution.txt"), seed).Measure();
+        new LevelAudit(level.Trials(), ReferenceSolution.Parse(solution, "level9.solution.txt"), seed).Measure();
 
     [Fact]
     public void The_figures_of_a_one_plank_level_say_what_its_design_gives_and_read_back_whole()
@@ -45,7 +21,7 @@ public sealed class LevelAuditTests : IDisposable
         var figures = Measure("# idea: take the plank away\n1.3 tap-object plank\n");
 
         Assert.True(figures.Reference.ThreeStars, figures.Reference.ToString());
-        Assert.Equal((1, 5), (figures.ReferenceTaps, figures.Target));
+        Assert.Equal((1, LevelResult.TargetTime(9)), (figures.ReferenceTaps, figures.Target));
         // He turns at the plank about 2.5 s in, so the plank may go a little later than the reference.
         Assert.InRange(figures.Deadline3!.Value, 1.5f, 3.5f);
         Assert.Equal([(1, 0.5f), (1, 1f)], figures.Late1.Select(l => (l.Tap, l.Shift)));

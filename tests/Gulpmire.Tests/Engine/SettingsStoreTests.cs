@@ -75,11 +75,13 @@ public sealed class SettingsStoreTests : IDisposable
 
     [Fact]
     [UnsupportedOSPlatform("windows")]
-    public void A_planted_temporary_link_is_removed_and_its_target_never_written()
+    public void Planted_links_for_the_temporary_and_the_lock_are_removed_and_their_targets_never_touched()
     {
         var victim = Path.Combine(folder, "victim.txt");
         File.WriteAllText(victim, "precious");
         File.CreateSymbolicLink(SettingsPath + ".tmp", victim);
+        var elsewhere = Path.Combine(folder, "elsewhere");
+        File.CreateSymbolicLink(Path.Combine(folder, FileSettingsStore.LockName), elsewhere);
         var store = new FileSettingsStore(folder);
         Assert.False(Path.Exists(SettingsPath + ".tmp"));
 
@@ -91,6 +93,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Null(new FileInfo(SettingsPath).LinkTarget);
         Assert.Equal(3, new FileSettingsStore(folder).GetInt("levelPassed"));
         Assert.True(File.Exists(victim));
+        Assert.False(Path.Exists(elsewhere));
     }
 
     [Fact]

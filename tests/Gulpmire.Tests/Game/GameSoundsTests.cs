@@ -12,14 +12,14 @@ public class GameSoundsTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Every_sound_is_finite_within_full_scale_and_audible(string name)
+    public void Every_sound_is_audible_and_brought_up_to_level(string name)
     {
         var clip = Clips[name];
         Assert.Equal(name, clip.Name);
-        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s) && s is >= -1f and <= 1f));
-        var rms = Math.Sqrt(clip.Samples.Average(s => (double)s * s));
+        var samples = clip.ToFloats();
+        var rms = Math.Sqrt(samples.Average(s => (double)s * s));
         Assert.True(rms > 0.02, $"{name} is nearly silent (rms {rms:F4}).");
-        Assert.True(clip.Samples.Max(MathF.Abs) >= 0.3f, $"{name} was not brought up to level.");
+        Assert.True(samples.Max(MathF.Abs) >= 0.3f, $"{name} was not brought up to level.");
     }
 
     [Theory]
@@ -37,7 +37,7 @@ public class GameSoundsTests
     public void Effects_fade_in_and_have_died_away_before_they_end(string name)
     {
         var clip = Clips[name];
-        var samples = clip.Samples;
+        var samples = clip.ToFloats();
         // The edges ramp from and to zero, so starting or stopping the clip never clicks.
         var ramp = clip.SampleRate / 1000;
         for (var i = 0; i < ramp; i++)
@@ -56,7 +56,7 @@ public class GameSoundsTests
     {
         var clip = Clips[name];
         Assert.True(clip.Length >= minimumSeconds);
-        var s = clip.Samples;
+        var s = clip.ToFloats();
         // The step across the loop point is no bigger than the ordinary steps around it.
         var typical = Enumerable.Range(1, 2000).Max(i => MathF.Abs(s[i] - s[i - 1]));
         Assert.True(MathF.Abs(s[0] - s[^1]) <= typical, $"{name} jumps by {MathF.Abs(s[0] - s[^1])} at its loop point.");
@@ -65,14 +65,14 @@ public class GameSoundsTests
     [Fact]
     public void Star_sounds_rise_in_pitch()
     {
-        var pitches = Enumerable.Range(0, 3).Select(i => ZeroCrossings(Clips[ContentNames.Sounds.Star(i)].Samples)).ToArray();
+        var pitches = Enumerable.Range(0, 3).Select(i => ZeroCrossings(Clips[ContentNames.Sounds.Star(i)].ToFloats())).ToArray();
         Assert.True(pitches[0] < pitches[1] && pitches[1] < pitches[2], string.Join(", ", pitches));
     }
 
     [Fact]
     public void The_same_recipe_makes_the_same_sound()
     {
-        Assert.Equal(Clips["applaud"].Samples, GameSounds.Make("applaud").Samples);
+        Assert.Equal(Clips["applaud"].Pcm, GameSounds.Make("applaud").Pcm);
     }
 
     private static int ZeroCrossings(float[] samples) =>

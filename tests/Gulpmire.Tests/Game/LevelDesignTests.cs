@@ -1,3 +1,4 @@
+using Gulpmire.Desktop.Running;
 using Gulpmire.Desktop.Running.Audit;
 using Gulpmire.Game;
 
@@ -25,23 +26,14 @@ public sealed class LevelDesignTests(AuditedLevels audited) : IClassFixture<Audi
     private static readonly Dictionary<(int Level, string Criterion), string> NotYet = new()
     {
         [(3, TapAll)] = "tapping everything: 1/20 won, 1 with three stars",
-        [(7, Jitter)] = "15/20 sloppy runs rate three stars",
-        [(7, Late)] = "0.5 s late, tap 1 (board2): not won",
-        [(7, TapAll)] = "tapping everything: 1/20 won, 1 with three stars",
-        [(8, Deadline)] = "three stars only with the first tap by 1.75 s",
-        [(9, Deadline)] = "three stars only with the first tap by 2.85 s",
-        [(9, Jitter)] = "15/20 sloppy runs rate three stars",
-        [(10, Deadline)] = "three stars only with the first tap by 1.40 s",
-        [(10, Jitter)] = "8/20 sloppy runs rate three stars",
-        [(10, Late)] = "0.5 s late, tap 1 (hero): not won, 3 (boundRight): not won",
         [(14, Deadline)] = "three stars only with the first tap by 1.30 s",
+        [(14, Late)] = "0.5 s late, tap 2 hero: not won",
         [(14, Jitter)] = "8/20 sloppy runs rate three stars",
-        [(14, Late)] = "0.5 s late, tap 2 (hero): not won",
         [(14, TapAll)] = "tapping everything: 20/20 won, 9 with three stars",
         [(14, Traps)] = "only a tap on the zombie costs stars",
         [(16, Deadline)] = "three stars only with the first tap by 1.45 s",
+        [(16, Late)] = "0.5 s late, tap 3 middleDrop: not won",
         [(16, Jitter)] = "7/20 sloppy runs rate three stars",
-        [(16, Late)] = "0.5 s late, tap 3 (middleDrop): not won",
     };
 
     public static TheoryData<int> From(int first) => [.. Enumerable.Range(first, GameData.totalLevel - first + 1)];

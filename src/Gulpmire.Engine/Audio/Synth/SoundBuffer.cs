@@ -1,27 +1,40 @@
+using System.Runtime.InteropServices;
+
 namespace Gulpmire.Engine.Audio.Synth;
 
 /// <summary>
 /// A mono mix being built. Tones and noise bursts are added at a start time; in a looping buffer whatever
 /// rings past the end wraps round to the start, so the loop point is seamless.
 /// </summary>
-public sealed class SoundBuffer
+public sealed unsafe class SoundBuffer
 {
-    private readonly float[] samples;
+    // The mix lives outside the collected heap and goes back to the system once the clip is made: as
+    // collected arrays, the tunes' 9 MB of floats would stay until a full collection, which a whole level
+    // may never need.
+    private float* mix;
+    private readonly int length;
 
     public SoundBuffer(float seconds, bool loop = false, int sampleRate = AudioClip.DefaultSampleRate)
     {
         SampleRate = sampleRate;
         Loop = loop;
-        samples = new float[Math.Max(1, (int)MathF.Round(seconds * sampleRate))];
+        length = Math.Max(1, (int)MathF.Round(seconds * sampleRate));
+        mix = (float*)NativeMemory.AllocZeroed((nuint)length, sizeof(float));
     }
+
+    ~SoundBuffer() => Free();
+
+    private Span<float> Mixed => mix is null ? throw Spent() : new(mix, length);
+
+    private static ObjectDisposedException Spent() => new(nameof(SoundBuffer), "The sound was made into a clip already.");
 
     public int SampleRate { get; }
 
     public bool Loop { get; }
 
-    public ReadOnlySpan<float> Samples => samples;
+    public ReadOnlySpan<float> Samples => Mixed;
 
-    public float Seconds => samples.Length / (float)SampleRate;
+    public float Seconds => length / (float)SampleRate;
 
     // Pitch and filter slides change slowly next to the sample rate: recomputing them every few samples
     // sounds the same and saves most of the work.
@@ -93,42 +106,53 @@ public sealed class SoundBuffer
     public void Normalize(float peak = 0.9f)
     {
         var max = 0f;
-        foreach (var s in samples) max = MathF.Max(max, MathF.Abs(s));
+        foreach (var s in Mixed) max = MathF.Max(max, MathF.Abs(s));
         if (max <= 0f) return;
         var scale = peak / max;
-        for (var i = 0; i < samples.Length; i++) samples[i] *= scale;
+        for (var i = 0; i < Mixed.Length; i++) Mixed[i] *= scale;
     }
 
     /// <summary>Ramps the first and last <paramref name="seconds"/> from and to silence.</summary>
     public void FadeEdges(float seconds)
     {
-        var n = Math.Min((int)(seconds * SampleRate), samples.Length / 2);
+        var n = Math.Min((int)(seconds * SampleRate), Mixed.Length / 2);
         for (var i = 0; i < n; i++)
         {
             var g = i / (float)n;
-            samples[i] *= g;
-            samples[^(i + 1)] *= g;
+            Mixed[i] *= g;
+            Mixed[^(i + 1)] *= g;
         }
     }
 
     /// <summary>
     /// The finished clip: for a one-shot sound faded at both ends, then normalized. A loop keeps its
-    /// edges, which already join each other.
+    /// edges, which already join each other. The buffer is done with then.
     /// </summary>
     public AudioClip ToClip(string name, float peak = 0.9f)
     {
         if (!Loop) FadeEdges(0.004f);
         Normalize(peak);
-        return new AudioClip(name, samples, SampleRate);
+        var clip = new AudioClip(name, Mixed, SampleRate);
+        Free();
+        GC.SuppressFinalize(this);
+        return clip;
+    }
+
+    private void Free()
+    {
+        NativeMemory.Free(mix);
+        mix = null;
     }
 
     private void Mix(int index, float value)
     {
-        if (index >= samples.Length)
+        if (mix is null) throw Spent();
+        if (index < 0) return;
+        if (index >= length)
         {
             if (!Loop) return;
-            index %= samples.Length;
+            index %= length;
         }
-        samples[index] += value;
+        mix[index] += value;
     }
 }

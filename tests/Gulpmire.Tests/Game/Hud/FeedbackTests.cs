@@ -20,7 +20,7 @@ public sealed class FeedbackTests : IDisposable
 
     public void Dispose() => GameState.ResetProcess();
 
-    private void Open(int level, bool reducedMotion = false)
+    private void Open(int level, bool reducedMotion = false, float settle = 1.2f)
     {
         world = GameState.NewWorld();
         ComponentRegistry.Register(typeof(ContentNames).Assembly);
@@ -29,7 +29,7 @@ public sealed class FeedbackTests : IDisposable
         Assert.True(world.Scenes.LoadNow(ContentNames.Scenes.Level(level)));
         Platform.Input = input;
         frames = new HeadlessHost(world);
-        frames.RunSeconds(1.2f);
+        frames.RunSeconds(settle);
     }
 
     private Vector2 OnScreen(string name)
@@ -53,6 +53,19 @@ public sealed class FeedbackTests : IDisposable
         input.Click(input.Pointer, () => frames.RunFrames(1));
         Assert.Equal(PointerShape.Arrow, Platform.Display.Pointer);
         Assert.True(world.GetSystem<Particles>().Count > 0, "no chips or dust");
+    }
+
+    [Fact]
+    public void A_pointer_resting_on_a_block_since_the_fade_gets_its_hand_once_the_fade_has_gone()
+    {
+        Open(1, settle: 0.05f);
+        input.Pointer = OnScreen("woodWall");
+        frames.RunFrames(2);
+        Assert.Equal(PointerShape.Arrow, Platform.Display.Pointer);
+
+        frames.RunSeconds(1.2f);
+
+        Assert.Equal(PointerShape.Hand, Platform.Display.Pointer);
     }
 
     [Theory]

@@ -98,16 +98,23 @@ public sealed class LevelSelectTests : IDisposable
         Assert.All(buttons, b => Assert.False(Shown(b, Objects.Lock)));
     }
 
+    /// <summary>The game's scenes in a folder of their own, with that level's file broken.</summary>
+    private string ScenesWithFaulty(string level)
+    {
+        var scenes = Directory.CreateTempSubdirectory("gulpmire-faulty-level-").FullName;
+        foreach (var file in Directory.GetFiles(Gulpmire.Engine.Content.ContentFolder.FindScenes()!))
+            File.Copy(file, Path.Combine(scenes, Path.GetFileName(file)));
+        File.WriteAllText(Path.Combine(scenes, level + ".scene.json"), "{ \"objects\": [ { \"name\": \"A\", \"components\": [ { \"type\": \"NoSuchThing\" } ] } ] }");
+        game.World.Scenes.Source = new Gulpmire.Engine.Content.FileSceneSource(scenes);
+        return scenes;
+    }
+
     [Fact]
     public void A_level_that_cannot_be_loaded_brings_the_select_back_with_a_notice()
     {
-        var scenes = Directory.CreateTempSubdirectory("gulpmire-faulty-level-").FullName;
+        var scenes = ScenesWithFaulty("level1");
         try
         {
-            foreach (var file in Directory.GetFiles(Gulpmire.Engine.Content.ContentFolder.FindScenes()!))
-                File.Copy(file, Path.Combine(scenes, Path.GetFileName(file)));
-            File.WriteAllText(Path.Combine(scenes, "level1.scene.json"), "{ \"objects\": [ { \"name\": \"A\", \"components\": [ { \"type\": \"NoSuchThing\" } ] } ] }");
-            game.World.Scenes.Source = new Gulpmire.Engine.Content.FileSceneSource(scenes);
             Open();
 
             game.Click("level1");
@@ -124,6 +131,29 @@ public sealed class LevelSelectTests : IDisposable
             game.Click("level1");
             game.Seconds(1.2f);
             Assert.Equal(2, game.LogLines.At(LogLevel.Error).Count(l => l.Contains("NoSuchThing")));
+        }
+        finally
+        {
+            Directory.Delete(scenes, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_next_level_that_cannot_be_loaded_leaves_the_won_level_and_its_number_with_a_notice()
+    {
+        var scenes = ScenesWithFaulty("level2");
+        try
+        {
+            game.Open("level1");
+            var data = GameData.getInstance();
+            Assert.Equal(1, data.cLevel);
+
+            data.main!.nextLevel();
+            game.Tick();
+
+            Assert.Equal("level1", game.Scene);
+            Assert.Equal(1, data.cLevel);
+            Assert.Equal("Level 2 could not be loaded: see gulpmire.log", game.Component<Text>("text").Value);
         }
         finally
         {
