@@ -3,6 +3,7 @@ using Gulpmire.Desktop.CommandLine;
 using Gulpmire.Desktop.Icon;
 using Gulpmire.Desktop.Running;
 using Gulpmire.Desktop.Running.Audit;
+using Gulpmire.Desktop.Running.Proof;
 using Gulpmire.Desktop.Window;
 using Gulpmire.Engine.Input;
 using Gulpmire.Engine.Storage;
@@ -48,7 +49,7 @@ public static class Program
         if (options.Icons.Count > 0) return IconFiles.Write(options.Icons, stderr);
         if (options.Bench) return BenchCommand.Run(environment, stdout);
         // Checked before raylib is touched: it takes the process down when there is no display.
-        if (!options.Headless && options.SolveTries is null && !options.Audit && (DisplayCheck.MissingDisplay(environment) ?? DisplayCheck.UnreachableDisplay(environment)) is { } noDisplay)
+        if (!options.Headless && options.SolveTries is null && !options.Audit && options.ProvePath is null && (DisplayCheck.MissingDisplay(environment) ?? DisplayCheck.UnreachableDisplay(environment)) is { } noDisplay)
         {
             stderr.WriteLine(noDisplay);
             return 1;
@@ -94,8 +95,9 @@ public static class Program
         {
             if (options.SolveTries is { } tries) return Quietly(() => Solve(options, tries, stdout));
             if (options.Audit) return Quietly(() => AuditCommand.Run(options, stdout));
+            if (options.ProvePath is { } prove) return Quietly(() => ProveCommand.Run(prove, options.Seed, stdout));
             GameSetup.ChooseLanguage(options, environment);
-            var pending = GameSetup.Begin(options);
+            var pending = GameSetup.Begin(options, tunesLater: !options.Headless);
             var settings = new FileSettingsStore(dataFolder);
             if (!options.Headless) return GameWindow.Run(pending, settings, options, script, stdout);
             var world = GameSetup.Finish(pending, settings);

@@ -26,6 +26,9 @@ internal sealed record CommandLineOptions
     /// <summary>With --audit over every level: write the table of the levels into this Markdown file.</summary>
     public string? MarkdownPath { get; init; }
 
+    /// <summary>Prove this level file winnable and fair; its solution is written beside it.</summary>
+    public string? ProvePath { get; init; }
+
     /// <summary>Where the random tries of --solve and --audit start from; the same seed repeats a search exactly.</summary>
     public int Seed { get; init; } = DefaultSeed;
 

@@ -22,7 +22,7 @@ internal static class CommandLineParser
         new("--version", null, "print the game's version and exit", (o, _) => o with { Version = true }),
         new("--headless", null, "run without a window, until --seconds, --frames or the end of --script", (o, _) => o with { Headless = true }),
         new("--scene", "NAME", "start in this scene", (o, v) => o with { Scene = v }),
-        new("--settings-dir", "DIR", "keep the stored progress here (default: $XDG_DATA_HOME/gulpmire; a throw-away folder for --headless, --report, --solve and --audit)", (o, v) => o with { SettingsDir = v }),
+        new("--settings-dir", "DIR", "keep the stored progress here (default: $XDG_DATA_HOME/gulpmire; a throw-away folder for --headless, --report, --solve, --audit and --prove)", (o, v) => o with { SettingsDir = v }),
         new("--lang", "NAME", "show the texts in this language (English, German, or a code such as de; default: the system's)", (o, v) => o with { Language = v }),
         new("--script", "FILE", "replay an input script (alias --input)", (o, v) => o with { ScriptPath = v }),
         new("--screenshot", "T=FILE.png", "save the window after T seconds of game time (repeatable; T:FILE also works)",
@@ -41,6 +41,7 @@ internal static class CommandLineParser
         new("--audit", null, "measure the --scene level, or all levels in parallel, against the design figures (docs/levels.md)", (o, _) => o with { Audit = true }),
         new("--markdown", "FILE", "with --audit of all levels: write their table into FILE (docs/levels.md)", (o, v) => o with { MarkdownPath = v }),
         new("--seed", "N", "start the random tries of --solve and --audit from this seed (default 1)", (o, v) => o with { Seed = ParseWhole("--seed", v) }),
+        new("--prove", "FILE", "prove a level file winnable and fair (exit 0 when proven) and write its solution beside it", (o, v) => o with { ProvePath = v }),
         new("--bench", null, "measure the game on this machine beside the bare libraries and print the figures", (o, _) => o with { Bench = true }),
     ];
 

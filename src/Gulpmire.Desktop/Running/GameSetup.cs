@@ -21,9 +21,10 @@ internal static class GameSetup
     /// Checks the first scene and makes the sounds on a worker thread, so that the window can open
     /// meanwhile; <see cref="Finish"/> waits for it and throws its fault (an unknown or faulty first scene).
     /// </summary>
-    public static Task<PreparedStart> Begin(CommandLineOptions options) => Begin(options, ScenesFolder());
+    /// <param name="tunesLater">Leave the tunes out (see <see cref="GameSounds.MakeEffects"/>): a window makes them once it shows.</param>
+    public static Task<PreparedStart> Begin(CommandLineOptions options, bool tunesLater = false) => Begin(options, ScenesFolder(), tunesLater);
 
-    public static Task<PreparedStart> Begin(CommandLineOptions options, string scenes) => Task.Run(() =>
+    public static Task<PreparedStart> Begin(CommandLineOptions options, string scenes, bool tunesLater = false) => Task.Run(() =>
     {
         ComponentRegistry.Register(typeof(ContentNames).Assembly);
         var source = new FileSceneSource(scenes);
@@ -46,7 +47,7 @@ internal static class GameSetup
             throw new StartupException($"the scene '{first}' can't be loaded: {e.Message}");
         }
         PrepareMainMenuAfterSplash(source, exact);
-        return new PreparedStart(source, exact, GameSounds.MakeAll());
+        return new PreparedStart(source, exact, tunesLater ? GameSounds.MakeEffects() : GameSounds.MakeAll());
     });
 
     /// <summary>

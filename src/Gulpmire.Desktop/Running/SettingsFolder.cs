@@ -43,7 +43,7 @@ internal sealed class SettingsFolder : IDisposable
             }
             return new SettingsFolder(named, throwAway: false);
         }
-        if (options.Headless || options.Report || options.SolveTries is not null || options.Audit)
+        if (options.Headless || options.Report || options.SolveTries is not null || options.Audit || options.ProvePath is not null)
             return new SettingsFolder(Directory.CreateTempSubdirectory("gulpmire-run-").FullName, throwAway: true);
         return new SettingsFolder(DataFolder.Default(), throwAway: false);
     }
