@@ -22,6 +22,8 @@ public partial class GameManager
         // Stored before the load runs, so anything the load reaches finds this manager.
         instance = new GameManager();
         instance.init();
+        // Once, at the game's start: later loads must not undo a full screen switched with F11 meanwhile.
+        if (World.Current is { } world) PlayerSettings.ApplyDisplay(world.Settings);
         return instance;
     }
 
@@ -42,7 +44,6 @@ public partial class GameManager
         data.bestScore = (int)StoredProgress.TotalScore(store);
         data.isSoundOn = store.GetInt(StoredKeys.Sound);
         data.isSfxOn = store.GetInt(StoredKeys.Sfx);
-        PlayerSettings.ApplyDisplay(store);
         initGameCenter();
         data.lvStar = new List<int>(GameData.totalLevel);
         for (var k = 1; k <= GameData.totalLevel; k++) data.lvStar.Add(StoredProgress.Stars(store, k));

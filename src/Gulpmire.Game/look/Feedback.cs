@@ -22,10 +22,10 @@ public static class Feedback
 
     public static void BlockGone(Vector2 at, Vector2 size)
     {
-        for (var i = 0; i < 12; i++)
+        for (var i = 0; i < 16; i++)
         {
             var from = at + new Vector2(Spread(size.X * 0.45f), Spread(size.Y * 0.45f));
-            Emit(from, new Vector2(Spread(2.6f), 1.5f + Next(3f)), 12f, 0.08f + Next(0.1f), 0.7f + Next(0.3f), WoodChips[i % 3], ParticleShape.Square);
+            Emit(from, new Vector2(Spread(2.8f), 1.5f + Next(3.2f)), 12f, 0.12f + Next(0.14f), 0.7f + Next(0.3f), WoodChips[i % 3], ParticleShape.Square);
         }
         for (var i = 0; i < 7; i++)
         {

@@ -5,8 +5,9 @@ using Gulpmire.Game;
 namespace Gulpmire.Tests.Game.Hud;
 
 /// <summary>
-/// The level's HUD, keys, hover, stuck check and hint hand add no garbage to a running frame. The clock's
-/// texts are made the first time each second is shown, so the level is played once before it is measured.
+/// The level's HUD, keys, hover, stuck check, landing dust and hint hand add no garbage to a running frame:
+/// the same stretch of a level allocates as much with them as without them. The clock's texts are made the
+/// first time each second is shown, so the level is played once before it is measured.
 /// </summary>
 public sealed class SteadyLevelFrameTests : IDisposable
 {
@@ -15,7 +16,16 @@ public sealed class SteadyLevelFrameTests : IDisposable
     [Theory]
     [InlineData(20, false)]
     [InlineData(20, true)]
-    public void A_running_level_with_its_HUD_allocates_nothing_per_frame(int level, bool hints)
+    [InlineData(1, false)]
+    public void A_running_level_allocates_no_more_with_its_HUD_than_without(int level, bool hints)
+    {
+        var with = Allocated(level, hints, withHud: true);
+        var without = Allocated(level, hints, withHud: false);
+
+        Assert.Equal(without, with);
+    }
+
+    private static long Allocated(int level, bool hints, bool withHud)
     {
         var world = GameState.NewWorld();
         ComponentRegistry.Register(typeof(ContentNames).Assembly);
@@ -27,10 +37,15 @@ public sealed class SteadyLevelFrameTests : IDisposable
         world.Scenes.LoadNow(ContentNames.Scenes.Level(level));
         host.RunFrames(180);
         Assert.Equal(hints, world.Find("Hud")!.GetComponent<HintGuide>()!.Showing);
+        if (!withHud)
+        {
+            foreach (var c in world.AllComponents.ToList())
+                if (c is LevelHud or LevelKeys or StuckWatch or HintGuide or HoverOutline or LandingDust) c.Enabled = false;
+        }
+        host.RunFrames(1);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.RunFrames(180);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

@@ -98,6 +98,11 @@ public sealed class SettingsScreenTests : IDisposable
         game = new MenuGame(s => s.SetInt(StoredKeys.FullScreen, 1));
 
         Assert.True(Platform.Display.FullScreen);
+
+        // F11 switched it off; the level select's start-up load leaves that be.
+        Platform.Display.FullScreen = false;
+        game.Open(Scenes.LevelMenu);
+        Assert.False(Platform.Display.FullScreen);
     }
 
     [Fact]
