@@ -23,10 +23,11 @@ internal static class GameSetup
     /// </summary>
     public static Task<PreparedStart> Begin(CommandLineOptions options) => Begin(options, ScenesFolder());
 
-    public static Task<PreparedStart> Begin(CommandLineOptions options, string scenes) => Task.Run(() =>
+    /// <param name="parts">The folder of the parts the scenes include, when not the scenes' own.</param>
+    public static Task<PreparedStart> Begin(CommandLineOptions options, string scenes, string? parts = null) => Task.Run(() =>
     {
         ComponentRegistry.Register(typeof(ContentNames).Assembly);
-        var source = new FileSceneSource(scenes);
+        var source = new FileSceneSource(scenes, parts);
         var first = options.Scene ?? FirstScene;
         var exact = source.Resolve(first);
         if (exact is null)
