@@ -6,18 +6,16 @@ namespace Gulpmire.Game;
 /// <summary>Brings a test play back to the editor on Escape. The editor scene's first copy lives on across loads; later copies go.</summary>
 public sealed class EditorReturn : Component
 {
-    private static bool living;
+    private bool Living => World.Scenes.Persistent.Roots.Any(r => r.GetComponent<EditorReturn>() is not null);
 
     protected override void Awake()
     {
-        if (living) Destroy(GameObject);
+        if (Living) Destroy(GameObject);
     }
 
     protected override void Start()
     {
-        if (living) return;
-        living = true;
-        World.DontDestroyOnLoad(GameObject);
+        if (!Living) World.DontDestroyOnLoad(GameObject);
     }
 
     protected override void Update()

@@ -34,8 +34,7 @@ internal static class EditCommand
         var play = Directory.CreateTempSubdirectory("gulpmire-edit-").FullName;
         try
         {
-            File.WriteAllText(Path.Combine(play, EditorView.SceneName + FileSceneSource.Extension), EditorScene);
-            EditorView.Session = (editor, () => Save(levels, name, editor), () => Play(play, editor));
+            Ready(play, editor, levels, name);
             var pending = GameSetup.Begin(options with { Scene = EditorView.SceneName }, play, gameScenes);
             return GameWindow.Run(pending, settings, options, script, stdout);
         }
@@ -44,6 +43,13 @@ internal static class EditCommand
             EditorView.Session = null;
             Directory.Delete(play, recursive: true);
         }
+    }
+
+    /// <summary>Writes the editor's scene into the run's folder and hands the editor the level, where Ctrl+S saves it and where Space plays it.</summary>
+    internal static void Ready(string play, LevelEditor editor, LevelsFolder levels, string name)
+    {
+        File.WriteAllText(Path.Combine(play, EditorView.SceneName + FileSceneSource.Extension), EditorScene);
+        EditorView.Session = (editor, () => Save(levels, name, editor), () => Play(play, editor));
     }
 
     private static (LevelDocument Level, string Name) Open(string? file, string gameScenes, LevelsFolder levels)
