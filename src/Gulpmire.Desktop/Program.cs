@@ -99,7 +99,7 @@ public static class Program
             if (options.ProvePath is { } prove) return Quietly(() => ProveCommand.Run(prove, options.Seed, stdout));
             GameSetup.ChooseLanguage(options, environment);
             if (options.EditPath is not null) return EditCommand.Run(options, new FileSettingsStore(dataFolder), script, stdout);
-            var pending = GameSetup.Begin(options);
+            var pending = GameSetup.Begin(options, tunesLater: !options.Headless);
             var settings = new FileSettingsStore(dataFolder);
             if (!options.Headless) return GameWindow.Run(pending, settings, options, script, stdout);
             var world = GameSetup.Finish(pending, settings);

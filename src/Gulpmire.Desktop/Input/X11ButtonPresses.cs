@@ -14,6 +14,7 @@ internal sealed unsafe class X11ButtonPresses : IDisposable
 {
     // Xlib and XInput2 numbers, and the layouts of XGenericEventCookie and XIRawEvent on 64-bit systems.
     private const int GenericEvent = 35;
+    private const int MappingNotify = 34, MappingPointer = 2, MappingRequest = 40;
     private const int RawButtonPress = 15;
     private const int AllMasterDevices = 1;
     private const int EventSize = 192;
@@ -23,7 +24,7 @@ internal sealed unsafe class X11ButtonPresses : IDisposable
     private readonly nint xi;
     private readonly nint display;
     private readonly int opcode;
-    private readonly byte[] buttonMap;
+    private byte[] buttonMap;
     private readonly delegate* unmanaged<nint, int> pending;
     private readonly delegate* unmanaged<nint, byte*, int> nextEvent;
     private readonly delegate* unmanaged<nint, byte*, int> getEventData;
@@ -70,6 +71,8 @@ internal sealed unsafe class X11ButtonPresses : IDisposable
         while (pending(display) > 0)
         {
             nextEvent(display, xevent);
+            // Every client hears of a new button mapping (a switch to left-handed, say) this way.
+            if (*(int*)xevent == MappingNotify && *(int*)(xevent + MappingRequest) == MappingPointer) buttonMap = ButtonMap(x11, display);
             if (*(int*)xevent != GenericEvent || *(int*)(xevent + CookieExtension) != opcode) continue;
             if (getEventData(display, xevent) == 0) continue;
             if (*(int*)(xevent + CookieEventType) == RawButtonPress)

@@ -21,10 +21,11 @@ internal static class GameSetup
     /// Checks the first scene and makes the sounds on a worker thread, so that the window can open
     /// meanwhile; <see cref="Finish"/> waits for it and throws its fault (an unknown or faulty first scene).
     /// </summary>
-    public static Task<PreparedStart> Begin(CommandLineOptions options) => Begin(options, ScenesFolder());
+    /// <param name="tunesLater">Leave the tunes out (see <see cref="GameSounds.MakeEffects"/>): a window makes them once it shows.</param>
+    public static Task<PreparedStart> Begin(CommandLineOptions options, bool tunesLater = false) => Begin(options, ScenesFolder(), tunesLater);
 
     /// <param name="parts">The folder of the parts the scenes include, when not the scenes' own.</param>
-    public static Task<PreparedStart> Begin(CommandLineOptions options, string scenes, string? parts = null) => Task.Run(() =>
+    public static Task<PreparedStart> Begin(CommandLineOptions options, string scenes, bool tunesLater = false, string? parts = null) => Task.Run(() =>
     {
         ComponentRegistry.Register(typeof(ContentNames).Assembly);
         var source = new FileSceneSource(scenes, parts);
@@ -47,7 +48,7 @@ internal static class GameSetup
             throw new StartupException($"the scene '{first}' can't be loaded: {e.Message}");
         }
         PrepareMainMenuAfterSplash(source, exact);
-        return new PreparedStart(source, exact, GameSounds.MakeAll());
+        return new PreparedStart(source, exact, tunesLater ? GameSounds.MakeEffects() : GameSounds.MakeAll());
     });
 
     /// <summary>

@@ -25,6 +25,8 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     private const string Title = "Gulpmire";
     private const int MinimumWidth = 320;
     private const int MinimumHeight = 180;
+    // The splash's frame and the main menu's first.
+    private const int TunesAfterFrames = 2;
 
     private readonly RaylibDrawContext draw;
     private readonly Task<RaylibAudio?> opening;
@@ -144,10 +146,19 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
             foreach (var path in schedule.DueScreenshots(w.Time.RealSeconds))
                 failed |= !RaylibCapture.SaveWindow(path);
         }
+        // The tunes are made once the menu's first frame is shown: made while the window opened, they slowed it.
+        Task<Gulpmire.Engine.Audio.AudioClip[]>? tunes = null;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && !schedule.ShouldStop(frames, world.Time.RealSeconds))
         {
             Frame(world, fixedFrame ?? Raylib.GetFrameTime(), AfterTick);
             frames++;
+            if (frames == TunesAfterFrames && GameSounds.IsPendingTune(ContentNames.Sounds.BgMusic)) tunes = Task.Run(GameSounds.MakeTunes);
+            if (tunes is { IsCompleted: true })
+            {
+                GameSounds.Register(tunes.GetAwaiter().GetResult());
+                tunes = null;
+                GameManager.instance?.tunesArrived();
+            }
         }
         failed |= schedule.ReportMissed(world.Time.RealSeconds);
         if (watch is not null) LevelReport.Print(watch, world, stdout);

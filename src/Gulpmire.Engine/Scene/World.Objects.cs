@@ -19,9 +19,10 @@ public sealed partial class World
             }
             return null;
         }
-        foreach (var root in RootList())
+        // Components look objects up every frame: no copy of the root lists.
+        for (var i = 0; i < RootCount; i++)
         {
-            var found = FindActive(root, name);
+            var found = FindActive(RootAt(i), name);
             if (found is not null) return found;
         }
         return null;
@@ -87,6 +88,14 @@ public sealed partial class World
     }
 
     private GameObject[] RootList() => [.. Scenes.ActiveScene.Roots, .. Scenes.Persistent.Roots];
+
+    private int RootCount => Scenes.ActiveScene.Roots.Count + Scenes.Persistent.Roots.Count;
+
+    private GameObject RootAt(int index)
+    {
+        var active = Scenes.ActiveScene.Roots;
+        return index < active.Count ? active[index] : Scenes.Persistent.Roots[index - active.Count];
+    }
 
     private static GameObject? FindActive(GameObject obj, string name)
     {

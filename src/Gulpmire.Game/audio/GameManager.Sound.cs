@@ -41,6 +41,12 @@ public partial class GameManager
         }
     }
 
+    /// <summary>The tunes have been made (after the window's first frames): the background music asked for meanwhile starts.</summary>
+    public void tunesArrived()
+    {
+        if (musicName.Length > 0 && !bgMusic.Exists()) playMusic(musicName, true);
+    }
+
     /// <summary>Plays the named effect once unless effects are muted; the first source of a name is registered.</summary>
     public AudioSource? playSfx(string str)
     {
@@ -118,7 +124,7 @@ public partial class GameManager
         clip = Resources.Load<AudioClip>(path);
         if (clip is not null) clips[name] = clip;
         // Once per name: a missing clip is a content fault worth one line, not a line per tap.
-        else if (missingClips.Add(name)) Log.Warning($"There is no sound '{path}'; it plays as silence.");
+        else if (!GameSounds.IsPendingTune(name) && missingClips.Add(name)) Log.Warning($"There is no sound '{path}'; it plays as silence.");
         return clip;
     }
 }

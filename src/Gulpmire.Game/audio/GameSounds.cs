@@ -37,10 +37,22 @@ public static class GameSounds
         foreach (var clip in clips) Resources.Register(ContentNames.Sounds.Path(clip.Name), clip);
     }
 
+    /// <summary>The two tunes: nine tenths of the synthesis.</summary>
+    public static IReadOnlyList<string> Tunes { get; } = [ContentNames.Sounds.BgMusic, ContentNames.Sounds.SeeBad];
+
     /// <summary>All of them, made side by side; the music takes most of the time.</summary>
-    public static AudioClip[] MakeAll()
+    public static AudioClip[] MakeAll() => Make(ContentNames.Sounds.All);
+
+    /// <summary>All but the <see cref="Tunes"/>, which a window makes once its first frames are shown.</summary>
+    public static AudioClip[] MakeEffects() => Make([.. ContentNames.Sounds.All.Except(Tunes)]);
+
+    public static AudioClip[] MakeTunes() => Make(Tunes);
+
+    /// <summary>Whether the named sound is a tune not made yet.</summary>
+    public static bool IsPendingTune(string name) => Tunes.Contains(name) && Resources.Load<AudioClip>(ContentNames.Sounds.Path(name)) is null;
+
+    private static AudioClip[] Make(IReadOnlyList<string> names)
     {
-        var names = ContentNames.Sounds.All;
         var clips = new AudioClip[names.Count];
         Parallel.For(0, names.Count, i => clips[i] = Make(names[i]));
         return clips;

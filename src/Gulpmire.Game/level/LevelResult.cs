@@ -19,7 +19,7 @@ public static class LevelResult
 
     // Seconds for three stars, by level number; level 1 always rates three.
     private static readonly int[] Targets = [999999, 8, 8, 8, 8, 8, 5, 10, 8, 9,
-        9, 10, 7, 10, 8, 11, 9, 10, 12, 14];
+        9, 10, 7, 10, 8, 11, 7, 14, 13, 14];
 
     public static int TargetTime(int level) =>
         level >= 1 && level <= Targets.Length ? Targets[level - 1] : DefaultTarget;

@@ -1,6 +1,7 @@
 using Gulpmire.Desktop.Running;
 using Gulpmire.Desktop.Running.Audit;
 using Gulpmire.Engine.Input;
+using Gulpmire.Game;
 
 namespace Gulpmire.Tests.Desktop;
 
@@ -20,7 +21,7 @@ public sealed class LevelAuditTests : IDisposable
         var figures = Measure("# idea: take the plank away\n1.3 tap-object plank\n");
 
         Assert.True(figures.Reference.ThreeStars, figures.Reference.ToString());
-        Assert.Equal((1, 5), (figures.ReferenceTaps, figures.Target));
+        Assert.Equal((1, LevelResult.TargetTime(9)), (figures.ReferenceTaps, figures.Target));
         // He turns at the plank about 2.5 s in, so the plank may go a little later than the reference.
         Assert.InRange(figures.Deadline3!.Value, 1.5f, 3.5f);
         Assert.Equal([(1, 0.5f), (1, 1f)], figures.Late1.Select(l => (l.Tap, l.Shift)));

@@ -34,6 +34,8 @@ public sealed class QuickPressTests : IDisposable
         if (!process.WaitForExit(60_000)) process.Kill(entireProcessTree: true);
 
         Assert.True(process.HasExited && process.ExitCode == 0, $"exit code {(process.HasExited ? process.ExitCode : -1)}:\n{stdout}{stderr.Result}");
+        // The back key answered on the level select (the audio host logs where it was pressed), and Music was pressed.
+        Assert.Contains(File.ReadAllLines(Path.Combine(folder, Gulpmire.Engine.FileLogSink.FileName)), l => l.EndsWith("info: " + Scenes.LevelMenu));
         Assert.Equal(1, new FileSettingsStore(folder).GetInt(StoredKeys.Sound));
     }
 

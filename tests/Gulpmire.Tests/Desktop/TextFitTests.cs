@@ -102,6 +102,9 @@ public sealed class TextFitTests : IDisposable
     // Texts hidden now are checked with what they will show: a bound label its key's text.
     private static void Check(MenuGame game, string where, List<string> faults)
     {
+        // The level's retry button says it only when the zombie is stranded.
+        foreach (var hud in game.World.FindObjectsOfType<LevelHud>(includeInactive: true))
+            if (hud.stuckCaption is { } stuck) stuck.Value = Localization.Get(ContentNames.TextKeys.StuckRetry);
         foreach (var text in game.World.FindObjectsOfType<Text>(includeInactive: true))
         {
             if (text.RectTransform is not { Size: { X: > 0, Y: > 0 } box }) continue;

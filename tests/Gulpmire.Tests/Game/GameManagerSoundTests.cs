@@ -28,6 +28,20 @@ public class GameManagerSoundTests
     }
 
     [Fact]
+    public void Background_music_asked_for_before_the_tunes_are_made_starts_once_they_are()
+    {
+        var game = new SoundHost([.. SoundHost.Clips.Except(GameSounds.Tunes)]);
+        game.Manager.playMusic("bgmusic", false);
+        Assert.Empty(game.Playing);
+
+        GameSounds.Register(GameSounds.Tunes.Select(name => new AudioClip(name, new float[AudioClip.DefaultSampleRate])));
+        game.Manager.tunesArrived();
+        game.Manager.tunesArrived();
+
+        Assert.Equal(["bgmusic"], game.Playing.Select(s => s.Clip!.Name));
+    }
+
+    [Fact]
     public void Repeated_effects_all_play_but_only_the_first_is_registered_until_stopped()
     {
         var game = new SoundHost();

@@ -57,8 +57,11 @@ public class LanguageTableTests
         Log.AddSink(log);
         try
         {
-            var table = Read("a = 1\n\nbtnNext = Next\r\n b = 2\nbtnNext = Again\nc = 3");
+            var file = new LanguageFile("Test", "a = 1\n\nbtnNext = Next\r\n b = 2\nbtnNext = Again\nc = 3");
+            var table = LanguageTable.Read(file);
             Assert.Equal(("Next", "1", "2", "3"), (table["btnNext"], table["a"], table["b"], table["c"]));
+            // The next scene builds its table from the same file: the fault was told already.
+            Assert.Equal(table, LanguageTable.Read(file));
             Assert.Equal(
                 "Language file 'Test', line 5: the key 'btnNext' was already given on line 3; the first is used.",
                 Assert.Single(log.At(LogLevel.Error)));

@@ -44,7 +44,7 @@ public class LevelResultTests
     [InlineData(6, 8)]
     [InlineData(9, 8)]
     [InlineData(16, 11)]
-    [InlineData(19, 12)]
+    [InlineData(19, 13)]
     [InlineData(20, 14)]
     [InlineData(0, 10)]
     [InlineData(21, 10)]

@@ -9,10 +9,11 @@ internal sealed class SoundHost
 {
     public static readonly string[] Clips = ["click", "walk", "pour", "bgmusic", "bgother", "seebad", "b"];
 
-    public SoundHost()
+    /// <param name="clips">The sounds made before the game starts: all of <see cref="Clips"/> unless given.</param>
+    public SoundHost(string[]? clips = null)
     {
         World = GameState.NewWorld();
-        foreach (var name in Clips)
+        foreach (var name in clips ?? Clips)
             Resources.Register(ContentNames.Sounds.Path(name), new AudioClip(name, new float[AudioClip.DefaultSampleRate]));
         World.Scenes.Register("MainMenu", _ => { });
         World.Scenes.Register("LevelMenu", _ => { });

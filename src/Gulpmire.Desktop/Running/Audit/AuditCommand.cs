@@ -43,7 +43,8 @@ internal static class AuditCommand
         var text = first[2..].Trim();
         if (text.IndexOf(": ", StringComparison.Ordinal) is var colon and >= 0 && text.StartsWith("Level", StringComparison.OrdinalIgnoreCase)) text = text[(colon + 2)..];
         var stop = text.IndexOf(". ", StringComparison.Ordinal);
-        return stop < 0 ? text.TrimEnd('.') : text[..stop];
+        var sentence = stop < 0 ? text.TrimEnd('.') : text[..stop];
+        return sentence.Length == 0 ? "" : char.ToUpperInvariant(sentence[0]) + sentence[1..];
     }
 
     private static ReferenceSolution Solution(string folder, string level)

@@ -35,7 +35,7 @@ internal static class EditCommand
         try
         {
             Ready(play, editor, levels, name);
-            var pending = GameSetup.Begin(options with { Scene = EditorView.SceneName }, play, gameScenes);
+            var pending = GameSetup.Begin(options with { Scene = EditorView.SceneName }, play, tunesLater: true, parts: gameScenes);
             return GameWindow.Run(pending, settings, options, script, stdout);
         }
         finally
