@@ -8,7 +8,7 @@ namespace Gulpmire.Game;
 /// <summary>
 /// The editor's window: the level's pieces drawn as plain boxes over a grid, the palette down the left.
 /// Drag from the palette to place, drag a piece to move the selection, drag on nothing to select with a
-/// box; Shift places freely, the wheel turns the selection, Delete, Ctrl+Z/Y, Ctrl+C/V, Ctrl+S saves,
+/// box; Shift places freely, the wheel turns the selection, F mirrors it, Delete, Ctrl+Z/Y, Ctrl+C/V, Ctrl+S saves,
 /// Space plays the level and Escape in play comes back. The level lives in <see cref="Session"/>, outside
 /// any scene, so a test play leaves it exactly as it was.
 /// </summary>
@@ -46,6 +46,7 @@ public sealed class EditorView : Renderer
         if (control && Input.GetKeyDown(Key.V)) editor.Paste(new(1, 1));
         if (control && Input.GetKeyDown(Key.S)) session.Save();
         if (Input.GetKeyDown(Key.Delete)) editor.Delete();
+        if (Input.GetKeyDown(Key.F)) editor.Flip();
         if (Input.GetKeyDown(Key.Space)) session.Play();
         if (Input.MouseWheel != 0 && editor.Selection.Count > 0) editor.Rotate(MathF.Sign(Input.MouseWheel) * TurnStep);
 
@@ -112,7 +113,7 @@ public sealed class EditorView : Renderer
             var selected = editor.Selection.Contains(piece.Id);
             draw.FillRect(middle, size + new Vector2(4 * pixel), piece.Angle, selected ? Chosen : Ink);
             draw.FillRect(middle, size, piece.Angle, Colour(piece));
-            draw.Text(piece.Name ?? piece.Kind, middle, 14 * pixel, Ink, TextAlign.Center);
+            draw.Text((piece.Mirrored ? "< " : "") + (piece.Name ?? piece.Kind), middle, 14 * pixel, Ink, TextAlign.Center);
         }
         if (pressedAt is { } from && placing is null && !moving)
         {
