@@ -8,7 +8,8 @@ namespace Gulpmire.Game;
 /// <summary>
 /// The editor's window: the level's pieces drawn as plain boxes over a grid, the palette down the left.
 /// Drag from the palette to place, drag a piece to move the selection, drag on nothing to select with a
-/// box; Shift places freely, the wheel turns the selection, F mirrors it, Delete, Ctrl+Z/Y, Ctrl+C/V, Ctrl+S saves,
+/// box; Shift places freely, the wheel turns the selection, F mirrors it, Ctrl+arrows size it, the arrows
+/// pan and Page Up/Down zoom the view, Delete, Ctrl+Z/Y, Ctrl+C/V, Ctrl+S saves,
 /// Space plays the level and Escape in play comes back. The level lives in <see cref="Session"/>, outside
 /// any scene, so a test play leaves it exactly as it was.
 /// </summary>
@@ -20,6 +21,9 @@ public sealed class EditorView : Renderer
     private const float PaletteWidth = 2.2f;
     private const float PaletteRow = 0.8f;
     private const float TurnStep = 15f;
+    private const float PanStep = 1f;
+    private const float ZoomStep = 1.25f;
+    private static readonly (float Least, float Most) ViewSizes = (2.5f, 20f);
 
     private static readonly Color Grid = new(0.8f, 0.86f, 0.9f, 1f);
     private static readonly Color Panel = new(0.2f, 0.18f, 0.24f, 0.92f);
@@ -49,11 +53,25 @@ public sealed class EditorView : Renderer
         if (Input.GetKeyDown(Key.F)) editor.Flip();
         if (Input.GetKeyDown(Key.Space)) session.Play();
         if (Input.MouseWheel != 0 && editor.Selection.Count > 0) editor.Rotate(MathF.Sign(Input.MouseWheel) * TurnStep);
+        Steer(editor, camera, control);
 
         var point = camera.ScreenToWorldPoint(Input.MousePosition);
         var at = new Vector2(point.X, point.Y);
         if (Input.GetMouseButtonDown(0)) Press(editor, camera, at);
         if (Input.GetMouseButtonUp(0) && pressedAt is { } from) Release(editor, from, at);
+    }
+
+    /// <summary>The arrows pan the view (wide stages), Page Up and Down zoom it; with Ctrl the arrows size the selected piece by a grid step.</summary>
+    private static void Steer(LevelEditor editor, Camera camera, bool control)
+    {
+        var arrows = new Vector2(
+            (Input.GetKeyDown(Key.Right) ? 1 : 0) - (Input.GetKeyDown(Key.Left) ? 1 : 0),
+            (Input.GetKeyDown(Key.Up) ? 1 : 0) - (Input.GetKeyDown(Key.Down) ? 1 : 0));
+        if (arrows != Vector2.Zero && !control) camera.Transform.Position += new Vector3(arrows * PanStep, 0);
+        else if (arrows != Vector2.Zero && editor.Selected.FirstOrDefault(p => p.Size is not null) is { Size: { } size } piece)
+            editor.Resize(piece.Id, size + (arrows * LevelEditor.Grid));
+        var zoom = (Input.GetKeyDown(Key.PageDown) ? ZoomStep : 1f) / (Input.GetKeyDown(Key.PageUp) ? ZoomStep : 1f);
+        camera.OrthographicSize = Math.Clamp(camera.OrthographicSize * zoom, ViewSizes.Least, ViewSizes.Most);
     }
 
     private void Press(LevelEditor editor, Camera camera, Vector2 at)

@@ -47,6 +47,8 @@ public sealed class EditorSessionTests : IDisposable
             1.2 drag 700 450 772 450 0.3
             2.0 key Space
             5.0 key Escape
+            5.5 key Right
+            5.6 key PageDown
             """, "session"), world);
 
         frames.RunSeconds(1.9f);
@@ -59,10 +61,17 @@ public sealed class EditorSessionTests : IDisposable
         Assert.NotNull(world.Find("wood1"));
         Assert.True(editor.Undo() && editor.Redo(), "the editor's history stays through a test play");
 
-        frames.RunSeconds(2f);
+        frames.RunSeconds(1.8f);
         Assert.Equal(EditorView.SceneName, world.Scenes.ActiveScene.Name);
         Assert.Equal(before, editor.Level.Pieces);
         Assert.Equal([wood.Id], editor.Selection);
+
+        // A wide stage is seen by panning and zooming the view, which changes nothing in the level.
+        frames.RunSeconds(0.5f);
+        var camera = world.Find("Main Camera")!.GetComponent<Gulpmire.Engine.Rendering.Camera>()!;
+        Assert.Equal(1f, camera.Transform.Position.X);
+        Assert.Equal(6.25f, camera.OrthographicSize);
+        Assert.Equal(before, editor.Level.Pieces);
 
         EditorView.Session!.Value.Save();
         Assert.Equal(before.Select(p => p with { Id = 0 }), new LevelsFolder(levels, GameScenes).Open("session").Pieces.Select(p => p with { Id = 0 }));
