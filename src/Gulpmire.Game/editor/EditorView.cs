@@ -9,7 +9,7 @@ namespace Gulpmire.Game;
 /// The editor's window: the level's pieces drawn as plain boxes over a grid, the palette down the left.
 /// Drag from the palette to place, drag a piece to move the selection, drag on nothing to select with a
 /// box; Shift places freely, the wheel turns the selection, F mirrors it, Ctrl+arrows size it, the arrows
-/// pan and Page Up/Down zoom the view, Delete, Ctrl+Z/Y, Ctrl+C/V, Ctrl+S saves,
+/// pan and Page Up/Down zoom the view, Delete, Ctrl+Z/Y, Ctrl+C/V, Ctrl+S saves, P saves and proves it,
 /// Space plays the level and Escape in play comes back. The level lives in <see cref="Session"/>, outside
 /// any scene, so a test play leaves it exactly as it was.
 /// </summary>
@@ -31,8 +31,8 @@ public sealed class EditorView : Renderer
     private static readonly Color Chosen = new(1f, 0.79f, 0.24f, 1f);
     private static readonly Color Paper = new(0.98f, 0.96f, 0.89f, 1f);
 
-    /// <summary>The level being edited, what Ctrl+S does, and what Space asks for (write the level to play it, then load it).</summary>
-    public static (LevelEditor Editor, Action Save, Action Play)? Session { get; set; }
+    /// <summary>The level being edited and the program around the editor.</summary>
+    public static IEditorHost? Session { get; set; }
 
     private Vector2? pressedAt;
     private string? placing;
@@ -52,6 +52,8 @@ public sealed class EditorView : Renderer
         if (Input.GetKeyDown(Key.Delete)) editor.Delete();
         if (Input.GetKeyDown(Key.F)) editor.Flip();
         if (Input.GetKeyDown(Key.Space)) session.Play();
+        if (Input.GetKeyDown(Key.P)) session.Prove();
+        if (Input.BackPressed) session.CancelProof();
         if (Input.MouseWheel != 0 && editor.Selection.Count > 0) editor.Rotate(MathF.Sign(Input.MouseWheel) * TurnStep);
         Steer(editor, camera, control);
 
@@ -148,7 +150,8 @@ public sealed class EditorView : Renderer
             draw.FillRoundedRect(middle, new(PaletteWidth - 0.3f, PaletteRow - 0.15f), 0.12f, 0, placing == kind.Id ? Chosen : Paper);
             draw.Text(kind.Id, middle, 18 * pixel, Ink, TextAlign.Center);
         }
-        var status = (editor.Changed ? "changed" : "saved") + (editor.FreePlacement ? " · free placement" : " · grid 0.25");
+        var status = (editor.Changed ? "changed" : "saved") + (editor.FreePlacement ? " · free placement" : " · grid 0.25")
+            + (session.ProofStatus is { } proof ? " · " + proof : "");
         draw.Text(status, new(left + PaletteWidth + 0.3f, bottom + 0.3f), 16 * pixel, Ink, TextAlign.Left);
     }
 

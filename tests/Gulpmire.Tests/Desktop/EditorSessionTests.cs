@@ -1,10 +1,12 @@
 using System.Numerics;
+using Gulpmire.Desktop.Running;
 using Gulpmire.Desktop.Running.Editing;
 using Gulpmire.Engine;
 using Gulpmire.Engine.Content;
 using Gulpmire.Engine.Input;
 using Gulpmire.Engine.Platform;
 using Gulpmire.Game;
+using EditCommandHost = Gulpmire.Desktop.Running.Editing.EditorHost;
 
 namespace Gulpmire.Tests.Desktop;
 
@@ -18,12 +20,14 @@ public sealed class EditorSessionTests : IDisposable
     private readonly LevelEditor editor = new(LevelDocument.New());
     private readonly World world;
     private readonly HeadlessHost frames;
+    private readonly EditCommandHost host;
 
     public EditorSessionTests()
     {
         world = Gulpmire.Tests.Game.GameState.NewWorld();
         ComponentRegistry.Register(typeof(EditorView).Assembly);
-        EditCommand.Ready(play, editor, new LevelsFolder(levels, GameScenes), "session");
+        host = EditCommand.Ready(play, editor, new LevelsFolder(levels, GameScenes), "session",
+            new ProgramLauncher("dotnet", [Path.Combine(AppContext.BaseDirectory, "Gulpmire.Desktop.dll")]));
         world.Scenes.Source = new FileSceneSource(play, GameScenes);
         world.Scenes.LoadNow(EditorView.SceneName);
         frames = new HeadlessHost(world);
@@ -31,6 +35,7 @@ public sealed class EditorSessionTests : IDisposable
 
     public void Dispose()
     {
+        host.CancelProof();
         EditorView.Session = null;
         Gulpmire.Tests.Game.GameState.ResetProcess();
         Directory.Delete(play, recursive: true);
@@ -73,8 +78,22 @@ public sealed class EditorSessionTests : IDisposable
         Assert.Equal(6.25f, camera.OrthographicSize);
         Assert.Equal(before, editor.Level.Pieces);
 
-        EditorView.Session!.Value.Save();
+        host.Save();
         Assert.Equal(before.Select(p => p with { Id = 0 }), new LevelsFolder(levels, GameScenes).Open("session").Pieces.Select(p => p with { Id = 0 }));
         Assert.False(editor.Changed);
+    }
+
+    [Fact]
+    public void P_proves_the_level_in_a_process_of_its_own_and_shows_the_verdict()
+    {
+        // The new level's zombie walks to the brain unaided: the proof must fail, and say why.
+        Platform.Input = new InputScriptPlayer(InputScript.Parse("0.2 key P", "prove"), world);
+        frames.RunSeconds(0.5f);
+        Assert.True(host.Proving);
+        Assert.StartsWith("proving", host.ProofStatus);
+
+        Assert.True(SpinWait.SpinUntil(() => !host.Proving && host.ProofStatus is not null, TimeSpan.FromSeconds(60)));
+        Assert.Equal("not proven: wins with no input", host.ProofStatus);
+        Assert.True(File.Exists(Path.Combine(levels, "session" + FileSceneSource.Extension)));
     }
 }

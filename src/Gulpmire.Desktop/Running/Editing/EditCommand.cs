@@ -32,24 +32,27 @@ internal static class EditCommand
         var (level, name) = Open(options.EditPath, gameScenes, levels);
         var editor = new LevelEditor(level);
         var play = Directory.CreateTempSubdirectory("gulpmire-edit-").FullName;
+        var host = Ready(play, editor, levels, name, ProgramLauncher.Current());
         try
         {
-            Ready(play, editor, levels, name);
             var pending = GameSetup.Begin(options with { Scene = EditorView.SceneName }, play, tunesLater: true, parts: gameScenes);
             return GameWindow.Run(pending, settings, options, script, stdout);
         }
         finally
         {
+            host.CancelProof();
             EditorView.Session = null;
             Directory.Delete(play, recursive: true);
         }
     }
 
-    /// <summary>Writes the editor's scene into the run's folder and hands the editor the level, where Ctrl+S saves it and where Space plays it.</summary>
-    internal static void Ready(string play, LevelEditor editor, LevelsFolder levels, string name)
+    /// <summary>Writes the editor's scene into the run's folder and hands the editor its level and the program's side.</summary>
+    internal static EditorHost Ready(string play, LevelEditor editor, LevelsFolder levels, string name, ProgramLauncher launcher)
     {
         File.WriteAllText(Path.Combine(play, EditorView.SceneName + FileSceneSource.Extension), EditorScene);
-        EditorView.Session = (editor, () => Save(levels, name, editor), () => Play(play, editor));
+        var host = new EditorHost(editor, levels, name, play, launcher);
+        EditorView.Session = host;
+        return host;
     }
 
     private static (LevelDocument Level, string Name) Open(string? file, string gameScenes, LevelsFolder levels)
@@ -75,25 +78,5 @@ internal static class EditCommand
             // A built-in level stays as it is: its edits are saved as a level of the player's.
             return (level, name + " copy");
         }
-    }
-
-    private static void Save(LevelsFolder levels, string name, LevelEditor editor)
-    {
-        try
-        {
-            Log.Info($"Level saved to {levels.Save(name, editor.Level)}.");
-            editor.MarkSaved();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Log.Error($"The level couldn't be saved as '{name}': {e.Message}");
-        }
-    }
-
-    private static void Play(string folder, LevelEditor editor)
-    {
-        File.WriteAllText(Path.Combine(folder, LevelProof.PlayedAs + FileSceneSource.Extension), LevelFile.Write(editor.Level));
-        MainScript.ClearFlags();
-        World.Current!.Scenes.Load(LevelProof.PlayedAs);
     }
 }
