@@ -3,6 +3,7 @@ using Gulpmire.Desktop.CommandLine;
 using Gulpmire.Desktop.Icon;
 using Gulpmire.Desktop.Running;
 using Gulpmire.Desktop.Running.Audit;
+using Gulpmire.Desktop.Running.Editing;
 using Gulpmire.Desktop.Running.Proof;
 using Gulpmire.Desktop.Window;
 using Gulpmire.Engine.Input;
@@ -97,6 +98,7 @@ public static class Program
             if (options.Audit) return Quietly(() => AuditCommand.Run(options, stdout));
             if (options.ProvePath is { } prove) return Quietly(() => ProveCommand.Run(prove, options.Seed, stdout));
             GameSetup.ChooseLanguage(options, environment);
+            if (options.EditPath is not null) return EditCommand.Run(options, new FileSettingsStore(dataFolder), script, stdout);
             var pending = GameSetup.Begin(options, tunesLater: !options.Headless);
             var settings = new FileSettingsStore(dataFolder);
             if (!options.Headless) return GameWindow.Run(pending, settings, options, script, stdout);

@@ -26,6 +26,9 @@ internal sealed record CommandLineOptions
     /// <summary>With --audit over every level: write the table of the levels into this Markdown file.</summary>
     public string? MarkdownPath { get; init; }
 
+    /// <summary>Open the editor: on this level file, or on a new level when empty.</summary>
+    public string? EditPath { get; init; }
+
     /// <summary>Prove this level file winnable and fair; its solution is written beside it.</summary>
     public string? ProvePath { get; init; }
 

@@ -12,7 +12,8 @@ internal static class CommandLineParser
         string? ValueName,
         string Help,
         Func<CommandLineOptions, string, CommandLineOptions> Apply,
-        bool Repeatable = false);
+        bool Repeatable = false,
+        bool ValueOptional = false);
 
     private static readonly Range IconSizes = 16..1024;
 
@@ -41,6 +42,7 @@ internal static class CommandLineParser
         new("--audit", null, "measure the --scene level, or all levels in parallel, against the design figures (docs/levels.md)", (o, _) => o with { Audit = true }),
         new("--markdown", "FILE", "with --audit of all levels: write their table into FILE (docs/levels.md)", (o, v) => o with { MarkdownPath = v }),
         new("--seed", "N", "start the random tries of --solve and --audit from this seed (default 1)", (o, v) => o with { Seed = ParseWhole("--seed", v) }),
+        new("--edit", "[FILE]", "open the level editor on FILE (a .scene.json level), or on a new level", (o, v) => o with { EditPath = v }, ValueOptional: true),
         new("--prove", "FILE", "prove a level file winnable and fair (exit 0 when proven) and write its solution beside it", (o, v) => o with { ProvePath = v }),
         new("--bench", null, "measure the game on this machine beside the bare libraries and print the figures", (o, _) => o with { Bench = true }),
     ];
@@ -65,7 +67,8 @@ internal static class CommandLineParser
                 throw new CommandLineException($"{option.Name} is given more than once");
 
             string value;
-            if (option.ValueName is null)
+            if (option.ValueOptional) value = inlineValue ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "");
+            else if (option.ValueName is null)
             {
                 if (inlineValue is not null) throw new CommandLineException($"{option.Name} takes no value");
                 value = "";
@@ -74,7 +77,7 @@ internal static class CommandLineParser
             else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
             else throw new CommandLineException($"{option.Name} needs a value: {option.Name} {option.ValueName}");
 
-            if (option.ValueName is not null && value.Length == 0)
+            if (option.ValueName is not null && !option.ValueOptional && value.Length == 0)
                 throw new CommandLineException($"{option.Name} needs a value: {option.Name} {option.ValueName}");
             options = option.Apply(options, value);
         }
@@ -97,6 +100,8 @@ internal static class CommandLineParser
     {
         if (o.Headless && o.Screenshots.Count > 0)
             throw new CommandLineException("--screenshot needs the window; it can't be used with --headless");
+        if (o.Headless && o.EditPath is not null)
+            throw new CommandLineException("--edit needs the window; it can't be used with --headless");
         if (o.SolveTries is not null && o.Scene is null)
             throw new CommandLineException("--solve needs the level to search: --scene NAME");
         if (o.SolvePart is not null && o.SolveTries is null)

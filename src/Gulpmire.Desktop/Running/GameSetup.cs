@@ -24,10 +24,11 @@ internal static class GameSetup
     /// <param name="tunesLater">Leave the tunes out (see <see cref="GameSounds.MakeEffects"/>): a window makes them once it shows.</param>
     public static Task<PreparedStart> Begin(CommandLineOptions options, bool tunesLater = false) => Begin(options, ScenesFolder(), tunesLater);
 
-    public static Task<PreparedStart> Begin(CommandLineOptions options, string scenes, bool tunesLater = false) => Task.Run(() =>
+    /// <param name="parts">The folder of the parts the scenes include, when not the scenes' own.</param>
+    public static Task<PreparedStart> Begin(CommandLineOptions options, string scenes, bool tunesLater = false, string? parts = null) => Task.Run(() =>
     {
         ComponentRegistry.Register(typeof(ContentNames).Assembly);
-        var source = new FileSceneSource(scenes);
+        var source = new FileSceneSource(scenes, parts);
         var first = options.Scene ?? FirstScene;
         var exact = source.Resolve(first);
         if (exact is null)

@@ -69,6 +69,9 @@ public sealed class LevelEditor(LevelDocument level)
     public void Rotate(float degrees) =>
         Do(Replacing(Selected.Select(p => (p, p with { Angle = Normalized(p.Angle + degrees) }))));
 
+    /// <summary>Mirrors every selected piece left to right: the way the zombie sets off.</summary>
+    public void Flip() => Do(Replacing(Selected.Select(p => (p, p with { Mirrored = !p.Mirrored }))));
+
     /// <summary>Sizes a piece whose collider gives its size; a side is at least one grid step.</summary>
     public void Resize(int id, Vector2 size)
     {

@@ -73,12 +73,15 @@ public static class LevelFile
         if (position is not null) obj.Remove("position");
         var angle = obj["angle"] is JsonValue a && a.GetValueKind() == JsonValueKind.Number ? a.GetValue<float>() : (float?)null;
         if (angle is not null) obj.Remove("angle");
+        var mirrored = Vector(obj["scale"]) is [-1, 1] or [-1, 1, 1];
+        if (mirrored) obj.Remove("scale");
         var size = PieceCatalog.Sized(kind) ? TakeColliderSize(obj) ?? PieceCatalog.TemplateSize(kind) : (Vector2?)null;
         return new LevelPiece(level.NewId(), kind, position ?? Vector2.Zero)
         {
             Name = name,
             PositionWritten = position is not null,
             Angle = angle ?? 0,
+            Mirrored = mirrored,
             Size = size,
             Group = group,
             Extra = obj.Count > 0 ? obj.ToJsonString(Compact) : null,
@@ -112,6 +115,7 @@ public static class LevelFile
         if (piece.Name is { } name) obj["name"] = name;
         if (piece.PositionWritten) obj["position"] = Numbers(piece.Position.X, piece.Position.Y);
         if (piece.Angle != 0) obj["angle"] = Number(piece.Angle);
+        if (piece.Mirrored) obj["scale"] = Numbers(-1, 1, 1);
         var extra = piece.Extra is { } text ? JsonNode.Parse(text)!.AsObject() : [];
         if (piece.Size is { } size)
         {

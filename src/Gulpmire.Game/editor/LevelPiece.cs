@@ -17,6 +17,9 @@ public sealed record LevelPiece(int Id, string Kind, Vector2 Position)
 
     public float Angle { get; init; }
 
+    /// <summary>Mirrored left to right (a scale of -1, 1, 1): the zombie then sets off to the left.</summary>
+    public bool Mirrored { get; init; }
+
     /// <summary>The collider's size, for the kinds that <see cref="PieceCatalog.Sized"/> names.</summary>
     public Vector2? Size { get; init; }
 

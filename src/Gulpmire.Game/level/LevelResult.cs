@@ -18,8 +18,8 @@ public static class LevelResult
     public const int DefaultTarget = 10;
 
     // Seconds for three stars, by level number; level 1 always rates three.
-    private static readonly int[] Targets = [999999, 8, 8, 8, 8, 8, 5, 10, 8, 9,
-        9, 10, 7, 10, 8, 11, 7, 14, 13, 14];
+    private static readonly int[] Targets = [999999, 8, 8, 8, 8, 8, 5, 10, 8, 10,
+        9, 11, 7, 10, 8, 11, 7, 14, 13, 17];
 
     public static int TargetTime(int level) =>
         level >= 1 && level <= Targets.Length ? Targets[level - 1] : DefaultTarget;

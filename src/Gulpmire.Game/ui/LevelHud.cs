@@ -88,6 +88,8 @@ public sealed class LevelHud : Component
         winLine.Value = WinLine((int)seconds, LevelResult.TargetTime(level));
     }
 
-    public static string WinLine(int seconds, int target) =>
-        TextTemplate.Fill(ContentNames.TextKeys.WinTime, seconds, target);
+    // A target no score can miss (the first level's) has nothing to say beyond the time.
+    public static string WinLine(int seconds, int target) => target >= LevelResult.FullScore
+        ? TextTemplate.Fill(ContentNames.TextKeys.HudSeconds, seconds)
+        : TextTemplate.Fill(ContentNames.TextKeys.WinTime, seconds, target);
 }

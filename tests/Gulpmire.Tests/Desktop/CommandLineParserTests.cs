@@ -39,6 +39,16 @@ public class CommandLineParserTests
         Assert.True(CommandLineParser.Parse(line.Split(' ')).Headless);
     }
 
+    [Theory]
+    [InlineData("--edit", "")]
+    [InlineData("--edit --seconds 3", "")]
+    [InlineData("--edit mine.scene.json --seconds 3", "mine.scene.json")]
+    [InlineData("--edit=mine.scene.json", "mine.scene.json")]
+    public void The_editor_opens_on_a_new_level_or_on_the_file_named(string line, string expected)
+    {
+        Assert.Equal(expected, CommandLineParser.Parse(line.Split(' ')).EditPath);
+    }
+
     [Fact]
     public void Help_wins_over_options_that_would_not_check_out()
     {
@@ -86,6 +96,8 @@ public class CommandLineParserTests
     [InlineData("--icon 512=a.ico", "an .ico holds pictures of at most 256 pixels")]
     [InlineData("--headless", "--headless needs --seconds, --frames or --script")]
     [InlineData("--headless --seconds 1 --screenshot 1=a.png", "can't be used with --headless")]
+    [InlineData("--headless --seconds 1 --edit", "--edit needs the window")]
+    [InlineData("--prove", "--prove needs a value")]
     public void Faults_are_one_line_that_names_the_problem(string line, string expected)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(line.Split(' ')));

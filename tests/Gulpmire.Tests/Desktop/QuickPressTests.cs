@@ -24,7 +24,7 @@ public sealed class QuickPressTests : IDisposable
         var presses = $"sleep 2 mousemove --window $W {play} sleep 0.2 click 1 sleep 1.5 key --delay 0 Escape "
             + $"sleep 1.5 mousemove --window $W {music} sleep 0.2 click 1";
         var game = $"dotnet '{Path.Combine(AppContext.BaseDirectory, "Gulpmire.Desktop.dll")}' --seconds 9 --settings-dir '{folder}'";
-        var script = $"{game} & W=$(xdotool search --sync --onlyvisible --name Gulpmire | head -n 1); xdotool {presses}; wait $!";
+        var script = $"{game} & W=$(xdotool search --sync --onlyvisible --name Gulpmire | head -n 1); xdotool {presses}; wait $!; echo game exit $?";
 
         var info = new ProcessStartInfo(DisplayServer.XvfbRun!) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", script }) info.ArgumentList.Add(a);
@@ -33,7 +33,8 @@ public sealed class QuickPressTests : IDisposable
         var stdout = process.StandardOutput.ReadToEnd();
         if (!process.WaitForExit(60_000)) process.Kill(entireProcessTree: true);
 
-        Assert.True(process.HasExited && process.ExitCode == 0, $"exit code {(process.HasExited ? process.ExitCode : -1)}:\n{stdout}{stderr.Result}");
+        // The game's own exit code: xvfb-run now and then fails to clear its temporary folder afterwards (exit 5).
+        Assert.True(process.HasExited && stdout.Contains("game exit 0"), $"exit code {(process.HasExited ? process.ExitCode : -1)}:\n{stdout}{stderr.Result}");
         // The back key answered on the level select (the audio host logs where it was pressed), and Music was pressed.
         Assert.Contains(File.ReadAllLines(Path.Combine(folder, Gulpmire.Engine.FileLogSink.FileName)), l => l.EndsWith("info: " + Scenes.LevelMenu));
         Assert.Equal(1, new FileSettingsStore(folder).GetInt(StoredKeys.Sound));

@@ -104,8 +104,8 @@ public sealed class StartupFaultTests : IDisposable
         var shot = Path.Combine(folder, "no-such-folder", "shot.png");
         var (code, output, errors) = ProgramProcess.Run(null, "--scene", "demo", "--screenshot", $"0.1={shot}", "--seconds", "0.3", "--settings-dir", folder);
 
-        Assert.Equal(1, code);
         var said = output + errors;
+        Assert.True(code == 1, $"exit code {code}:\n{said}");
         Assert.Contains($"Couldn't write the screenshot '{shot}': Could not find a part of the path", said);
         Assert.DoesNotContain("FILEIO", said);
     }

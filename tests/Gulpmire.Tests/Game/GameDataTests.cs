@@ -48,7 +48,7 @@ public class GameDataTests
     [Theory]
     [InlineData("level2", 612)]
     [InlineData("level1", 620 - 999999)]
-    [InlineData("level20", 606)]
+    [InlineData("level20", 603)]
     [InlineData("level21", 610)]
     [InlineData("LevelMenu", 610)]
     public void The_three_star_score_is_that_of_the_active_scene(string scene, int best)

@@ -97,6 +97,8 @@ public sealed class LevelEditorTests
         states.Add(Pieces.ToList());
         editor.Rotate(30);
         states.Add(Pieces.ToList());
+        editor.Flip();
+        states.Add(Pieces.ToList());
         editor.Resize(wood.Id, new(2, 0.5f));
         states.Add(Pieces.ToList());
         // The zombie sits in the middle of the list: deleting around it shows the order comes back.

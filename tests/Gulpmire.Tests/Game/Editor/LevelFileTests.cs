@@ -45,12 +45,15 @@ public sealed class LevelFileTests : IDisposable
         var ground = editor.Place("ground", new(6.13f, -2.5f));
         editor.Resize(ground.Id, new(3.3f, 0.7f));
         editor.Place("cart", new(-1, -1.8f));
+        editor.Place("zombie", new(4, -1.7f));
+        editor.Flip();
         levels.Save("mine", editor.Level);
 
         editor.Place("flowers", new(3, -1.8f));
         levels.Save("mine", editor.Level);
 
         AssertSame(editor.Level, levels.Open("mine"));
+        Assert.Contains(levels.Open("mine").Pieces, p => p.Kind == "zombie" && p.Mirrored);
         Assert.Equal(["mine"], levels.Names);
         Assert.Single(Directory.EnumerateFileSystemEntries(levels.Folder));
     }
