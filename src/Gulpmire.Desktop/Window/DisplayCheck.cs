@@ -29,21 +29,16 @@ internal static unsafe class DisplayCheck
         if (string.IsNullOrEmpty(display)) return null;
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
             return "Gulpmire needs the X11 client library (libX11.so.6) to open its window; install it or run with --headless.";
-        try
-        {
-            var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-            var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-            var name = System.Text.Encoding.UTF8.GetBytes(display + "\0");
-            nint connection;
-            fixed (byte* n = name) connection = open(n);
-            if (connection == 0)
-                return $"Gulpmire can't reach the display '{display}' named by DISPLAY: no X server answers there (start one, use xvfb-run, or run with --headless).";
-            close(connection);
-            return null;
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
+        // The library stays loaded: the window needs it next, and unloading what a connection has touched
+        // can leave per-thread clean-ups pointing into unmapped code.
+        var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+        var name = System.Text.Encoding.UTF8.GetBytes(display + "\0");
+        nint connection;
+        fixed (byte* n = name) connection = open(n);
+        if (connection == 0)
+            return $"Gulpmire can't reach the display '{display}' named by DISPLAY: no X server answers there (start one, use xvfb-run, or run with --headless).";
+        close(connection);
+        return null;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 using Gulpmire.Desktop.Capture;
 using Gulpmire.Desktop.Rendering;
@@ -55,12 +56,31 @@ public class DrawAndCaptureTests
         Assert.InRange(Middle(300, 359), 636f, 644f);
     }
 
+    /// <summary>
+    /// Closing the window unloads the GL libraries and the driver it loaded, but they leave per-thread
+    /// clean-ups behind: a test thread ending later jumped into unmapped code and took the test host down
+    /// now and then. A reference of our own keeps them mapped until the test process ends.
+    /// </summary>
+    private static void KeepGraphicsLibrariesLoaded()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string[] graphics = ["libGL", "libEGL", "libglapi", "libgallium", "_dri.so", "libdrm", "libxcb", "libX11", "libLLVM"];
+        var loaded = File.ReadLines("/proc/self/maps")
+            .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            .Where(fields => fields.Length >= 6 && fields[5].StartsWith('/'))
+            .Select(fields => fields[5])
+            .Where(path => graphics.Any(Path.GetFileName(path).Contains))
+            .Distinct();
+        foreach (var library in loaded) NativeLibrary.TryLoad(library, out _);
+    }
+
     /// <summary>Paints one frame on grey in a hidden window and reads it back before the frame ends.</summary>
     private static T DrawOneFrame<T>(Action<RaylibDrawContext> paint, Func<RaylibCapture, T> read)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Screen.Width, Screen.Height, "draw check");
+        KeepGraphicsLibrariesLoaded();
         try
         {
             using var draw = new RaylibDrawContext(TextFace.Load(null));
