@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Gulpmire.Desktop.Capture;
 using Gulpmire.Desktop.Rendering;
 using Gulpmire.Desktop.Window;
