@@ -18,7 +18,9 @@ public abstract class Collider2D : Component, IPhysics2DPart
     private Vector2 offset;
     private bool isTrigger;
     private Physics2DSystem? physics;
-    private Collision2D? asCollision;
+
+    // Made with the collider, not at its first contact: a contact in a running level then makes no garbage.
+    protected Collider2D() => AsCollision = new Collision2D(this);
 
     public Vector2 Offset
     {
@@ -73,7 +75,7 @@ public abstract class Collider2D : Component, IPhysics2DPart
     internal List<Fixture> Fixtures { get; } = [];
 
     /// <summary>What a contact with this collider reports to the other side; it holds nothing else, so one serves every contact.</summary>
-    internal Collision2D AsCollision => asCollision ??= new Collision2D(this);
+    internal Collision2D AsCollision { get; }
 
     /// <summary>The body the fixtures hang on: the rigid body's, or a static one of this collider's own.</summary>
     internal AetherBody? Body { get; private set; }

@@ -17,11 +17,11 @@ public sealed class CharactorAction : Component
     private const float TurnDelay = 0.2f;
     private const float RestSpeed = 1f;
     private const float FallDepth = -15f;
-    private const string FindDrop = "findDrop";
 
     private float xspd = Step;
     private bool isDead;
-    private Routine? findrop;
+    // When the pending turn is due, in game seconds; a field rather than a routine, so turning makes no garbage.
+    private float? turnAt;
     private Rigidbody2D? body;
 
     // Filled by the probes every fixed step; kept so that walking makes no garbage.
@@ -56,8 +56,7 @@ public sealed class CharactorAction : Component
             foreach (var ground in grounds)
                 if (ground.GameObject.Name != ContentNames.Objects.Hero) ledge = false;
 
-            if ((wall || ledge) && findrop is null)
-                findrop = StartCoroutine(delay(FindDrop));
+            if ((wall || ledge) && turnAt is null) turnAt = Time.Seconds + TurnDelay;
 
             Transform.Position += Transform.TransformDirection(new Vector3(xspd, 0f, 0f));
         }
@@ -66,14 +65,11 @@ public sealed class CharactorAction : Component
     }
 
     /// <summary>The pending turn: 0.2 s of game time later, turns if the zombie is then at vertical rest.</summary>
-    public IEnumerator<Wait> delay(string type)
+    protected override void Update()
     {
-        yield return Wait.Seconds(TurnDelay);
-        if (type == FindDrop)
-        {
-            if (MathF.Abs(VerticalSpeed()) < RestSpeed) Reverse();
-            findrop = null;
-        }
+        if (turnAt is not { } at || Time.Seconds < at) return;
+        turnAt = null;
+        if (MathF.Abs(VerticalSpeed()) < RestSpeed) Reverse();
     }
 
     protected override void OnTapped()

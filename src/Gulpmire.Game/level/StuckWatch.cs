@@ -25,6 +25,7 @@ public sealed class StuckWatch : Component
     private readonly List<TouchBlock> blocks = [];
     private readonly Vector2[] turns = new Vector2[TurnsForTwoLaps];
     private int turnCount;
+    private int blocksGone;
     private GameObject? hero;
     private float facing;
 
@@ -61,6 +62,12 @@ public sealed class StuckWatch : Component
             turnCount = 0;
             return;
         }
+        // A tap may have opened a way: only the pacing since the last one counts.
+        if (BlocksGone() is var gone && gone != blocksGone)
+        {
+            blocksGone = gone;
+            turnCount = 0;
+        }
         var now = MathF.Sign(hero.Transform.LocalScale.X);
         if (now == facing) return;
         facing = now;
@@ -68,7 +75,7 @@ public sealed class StuckWatch : Component
         for (var i = 1; i < turns.Length; i++) turns[i - 1] = turns[i];
         turns[^1] = new Vector2(p.X, p.Y);
         turnCount = Math.Min(turnCount + 1, TurnsForTwoLaps);
-        IsStuck = turnCount == TurnsForTwoLaps && PlayerHasActed()
+        IsStuck = turnCount == TurnsForTwoLaps && blocksGone > 0
             && Vector2.Distance(turns[0], turns[2]) < SamePlace
             && Vector2.Distance(turns[1], turns[3]) < SamePlace;
     }
@@ -87,10 +94,11 @@ public sealed class StuckWatch : Component
     }
 
     // Before any tap the level is as it started, and a retry would give the same level back.
-    private bool PlayerHasActed()
+    private int BlocksGone()
     {
+        var gone = 0;
         foreach (var block in blocks)
-            if (block.type is 0 or 1 && (!block.IsAlive || block.Tapped)) return true;
-        return false;
+            if (block.type is 0 or 1 && (!block.IsAlive || block.Tapped)) gone++;
+        return gone;
     }
 }

@@ -78,7 +78,13 @@ public static class Feedback
             Angle = Next(90f),
         });
 
-    private static float Next(float max) => (float)Dice.NextDouble() * max;
+    // Worlds may run side by side on threads (the tests do), and a Random must not be drawn from by two at once.
+    private static float Draw()
+    {
+        lock (Dice) return (float)Dice.NextDouble();
+    }
 
-    private static float Spread(float half) => ((float)Dice.NextDouble() * 2f - 1f) * half;
+    private static float Next(float max) => Draw() * max;
+
+    private static float Spread(float half) => (Draw() * 2f - 1f) * half;
 }

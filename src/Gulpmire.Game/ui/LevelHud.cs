@@ -53,16 +53,20 @@ public sealed class LevelHud : Component
     private static readonly string?[] SecondsTexts = new string?[1000];
     private static string secondsTemplate = "";
 
+    // Locked: worlds may run side by side on threads (the tests do).
     private static string SecondsText(int seconds)
     {
         var template = Localization.Get(ContentNames.TextKeys.HudSeconds);
-        if (template != secondsTemplate)
-        {
-            Array.Clear(SecondsTexts);
-            secondsTemplate = template;
-        }
         if (seconds < 0 || seconds >= SecondsTexts.Length) return TextTemplate.Fill(ContentNames.TextKeys.HudSeconds, seconds);
-        return SecondsTexts[seconds] ??= TextTemplate.Fill(ContentNames.TextKeys.HudSeconds, seconds);
+        lock (SecondsTexts)
+        {
+            if (template != secondsTemplate)
+            {
+                Array.Clear(SecondsTexts);
+                secondsTemplate = template;
+            }
+            return SecondsTexts[seconds] ??= TextTemplate.Fill(ContentNames.TextKeys.HudSeconds, seconds);
+        }
     }
 
     private void ShowStuck(bool stuck)
@@ -84,6 +88,8 @@ public sealed class LevelHud : Component
         winLine.Value = WinLine((int)seconds, LevelResult.TargetTime(level));
     }
 
-    public static string WinLine(int seconds, int target) =>
-        TextTemplate.Fill(ContentNames.TextKeys.WinTime, seconds, target);
+    // A target no score can miss (the first level's) has nothing to say beyond the time.
+    public static string WinLine(int seconds, int target) => target >= LevelResult.FullScore
+        ? TextTemplate.Fill(ContentNames.TextKeys.HudSeconds, seconds)
+        : TextTemplate.Fill(ContentNames.TextKeys.WinTime, seconds, target);
 }

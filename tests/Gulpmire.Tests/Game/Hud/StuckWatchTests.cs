@@ -56,6 +56,17 @@ public sealed class StuckWatchTests : IDisposable
         Assert.False(lit);
     }
 
+    [Fact]
+    public void Only_the_pacing_after_the_last_tap_counts()
+    {
+        // Two laps before the tap (as in a pen he is let out of); then he needs two more before it lights.
+        var (world, watch) = OpenFixture("14 tap-object plank");
+        var host = new HeadlessHost(world);
+
+        Assert.False(host.RunUntil(() => watch.IsStuck, 18f), "lit by the laps walked before the tap");
+        Assert.True(host.RunUntil(() => watch.IsStuck, 15f), "not lit after two laps since the tap");
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void A_level_played_to_its_win_is_never_stuck(int level)
