@@ -30,9 +30,6 @@ public sealed class LevelDesignTests(AuditedLevels audited) : IClassFixture<Audi
         [(14, Jitter)] = "8/20 sloppy runs rate three stars",
         [(14, TapAll)] = "tapping everything: 20/20 won, 9 with three stars",
         [(14, Traps)] = "only a tap on the zombie costs stars",
-        [(16, Deadline)] = "three stars only with the first tap by 1.45 s",
-        [(16, Late)] = "0.5 s late, tap 3 middleDrop: not won",
-        [(16, Jitter)] = "7/20 sloppy runs rate three stars",
     };
 
     public static TheoryData<int> From(int first) => [.. Enumerable.Range(first, GameData.totalLevel - first + 1)];
