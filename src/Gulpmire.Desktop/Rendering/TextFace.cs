@@ -1,4 +1,5 @@
 using System.Text;
+using Gulpmire.Engine.Storage;
 using Gulpmire.Game;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -86,10 +87,24 @@ internal sealed unsafe class TextFace : IDisposable
         {
             foreach (var name in LanguageFiles.Names)
             {
-                foreach (var letter in File.ReadAllText(Path.Combine(folder, name + LanguageFiles.Extension)).EnumerateRunes())
+                foreach (var letter in LettersOf(Path.Combine(folder, name + LanguageFiles.Extension)).EnumerateRunes())
                     if (letter.Value >= 0xa0) set.Add(letter.Value);
             }
         }
         return [.. set];
+    }
+
+    // Read as the language tables are (regular files under their cap); one that can't be read adds no
+    // letters here, and the tables' loader reports it.
+    private static string LettersOf(string path)
+    {
+        try
+        {
+            return RegularFile.ReadAllText(path, LanguageFiles.MaximumBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "";
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gulpmire.Engine.Input;
+using Gulpmire.Engine.Storage;
 
 namespace Gulpmire.Desktop.Running.Audit;
 
@@ -20,7 +21,7 @@ internal sealed record ReferenceSolution(IReadOnlyList<Tap> Taps, string Idea, I
     public static string PathOf(string scenesFolder, string level) => Path.Combine(scenesFolder, level + Extension);
 
     /// <exception cref="InputScriptException">A line that can't be read, or one that is not a tap on an object.</exception>
-    public static ReferenceSolution Load(string path) => Parse(File.ReadAllText(path), path);
+    public static ReferenceSolution Load(string path) => Parse(RegularFile.ReadAllText(path, InputScript.MaximumBytes), path);
 
     public static ReferenceSolution Parse(string text, string source)
     {
