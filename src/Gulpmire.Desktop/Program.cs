@@ -50,7 +50,7 @@ public static class Program
         if (options.Icons.Count > 0) return IconFiles.Write(options.Icons, stderr);
         if (options.Bench) return BenchCommand.Run(environment, stdout);
         // Checked before raylib is touched: it takes the process down when there is no display.
-        if (!options.Headless && options.SolveTries is null && !options.Audit && options.ProvePath is null && (DisplayCheck.MissingDisplay(environment) ?? DisplayCheck.UnreachableDisplay(environment)) is { } noDisplay)
+        if (!options.Windowless && (DisplayCheck.MissingDisplay(environment) ?? DisplayCheck.UnreachableDisplay(environment)) is { } noDisplay)
         {
             stderr.WriteLine(noDisplay);
             return 1;

@@ -9,6 +9,9 @@ internal sealed record CommandLineOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>A run that never opens the window: headless play, or one of the level tools.</summary>
+    public bool Windowless => Headless || SolveTries is not null || Audit || ProvePath is not null;
+
     public bool Bench { get; init; }
 
     /// <summary>Print how the open level ended; a headless run stops as soon as it is won or lost.</summary>

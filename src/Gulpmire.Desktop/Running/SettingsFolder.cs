@@ -5,7 +5,7 @@ namespace Gulpmire.Desktop.Running;
 
 /// <summary>
 /// Where a run keeps its stored progress and its log: the folder --settings-dir names; for a developer's
-/// run without it (headless, a report, a level search, an audit) a throw-away folder, deleted at the end, so that
+/// run without it (headless, a report, a level search, an audit, a proof) a throw-away folder, deleted at the end, so that
 /// the player's real progress is never touched (nor their pictures folder: the shared screenshots of such
 /// a run go there too); otherwise the player's folder.
 /// </summary>
@@ -43,7 +43,7 @@ internal sealed class SettingsFolder : IDisposable
             }
             return new SettingsFolder(named, throwAway: false);
         }
-        if (options.Headless || options.Report || options.SolveTries is not null || options.Audit || options.ProvePath is not null)
+        if (options.Windowless || options.Report)
             return new SettingsFolder(Directory.CreateTempSubdirectory("gulpmire-run-").FullName, throwAway: true);
         return new SettingsFolder(DataFolder.Default(), throwAway: false);
     }

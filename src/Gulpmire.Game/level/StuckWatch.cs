@@ -62,15 +62,15 @@ public sealed class StuckWatch : Component
             turnCount = 0;
             return;
         }
+        var now = MathF.Sign(hero.Transform.LocalScale.X);
+        if (now == facing) return;
+        facing = now;
         // A tap may have opened a way: only the pacing since the last one counts.
         if (BlocksGone() is var gone && gone != blocksGone)
         {
             blocksGone = gone;
             turnCount = 0;
         }
-        var now = MathF.Sign(hero.Transform.LocalScale.X);
-        if (now == facing) return;
-        facing = now;
         var p = hero.Transform.Position;
         for (var i = 1; i < turns.Length; i++) turns[i - 1] = turns[i];
         turns[^1] = new Vector2(p.X, p.Y);
