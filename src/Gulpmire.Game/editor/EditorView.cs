@@ -35,6 +35,7 @@ public sealed class EditorView : Renderer
     /// <summary>The level being edited and the program around the editor.</summary>
     public static IEditorHost? Session { get; set; }
 
+    private readonly SettingsStrip settings = new();
     private Vector2? pressedAt;
     private string? placing;
     private bool moving;
@@ -45,6 +46,7 @@ public sealed class EditorView : Renderer
         var editor = session.Editor;
         var control = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
         editor.FreePlacement = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+        if (settings.Update(editor, control)) return;
         if (control && Input.GetKeyDown(Key.Z)) editor.Undo();
         if (control && Input.GetKeyDown(Key.Y)) editor.Redo();
         if (control && Input.GetKeyDown(Key.C)) editor.Copy();
@@ -138,7 +140,7 @@ public sealed class EditorView : Renderer
             var selected = editor.Selection.Contains(piece.Id);
             draw.FillRect(middle, size + new Vector2(4 * pixel), piece.Angle, selected ? Chosen : Ink);
             draw.FillRect(middle, size, piece.Angle, Colour(piece));
-            draw.Text((piece.Mirrored ? "< " : "") + (piece.Name ?? piece.Kind), middle, 14 * pixel, Ink, TextAlign.Center);
+            draw.Text((piece.Mirrored ? "< " : "") + PieceCatalog.Label(piece), middle, 14 * pixel, Ink, TextAlign.Center);
         }
         if (pressedAt is { } from && placing is null && !moving)
         {
@@ -158,6 +160,7 @@ public sealed class EditorView : Renderer
         var status = (editor.Changed ? "changed" : "saved") + (editor.FreePlacement ? " · free placement" : " · grid 0.25")
             + (session.ProofStatus is { } proof ? " · " + proof : "");
         draw.Text(status, new(left + (PaletteColumns * PaletteWidth) + 0.3f, bottom + 0.3f), 16 * pixel, Ink, TextAlign.Left);
+        settings.Draw(draw, editor, new(left + (PaletteColumns * PaletteWidth) + 0.3f, bottom + 0.3f + (100 * pixel)), pixel);
     }
 
     private static Color Colour(LevelPiece piece) => PieceCatalog.KindOf(piece)?.Icon ?? new(0.85f, 0.9f, 0.8f, 0.6f);

@@ -47,8 +47,8 @@ public static class PieceCatalog
             Look = typeof(ShapeRenderer), Icon = new(0.82f, 0.58f, 0.32f, 1f), Footprint = new(2.4f, 0.9f), FootprintOffset = new(0, 0.45f), NamePrefix = "cart",
             Settings =
             [
-                new("left limit", nameof(ThrowAwaySC), nameof(ThrowAwaySC.LeftLimit), ThrowAwaySC.UsualLeftLimit.ToString(PieceSetting.Numbers)) { Child = "cart", Step = 0.5f },
-                new("right limit", nameof(ThrowAwaySC), nameof(ThrowAwaySC.RightLimit), ThrowAwaySC.UsualRightLimit.ToString(PieceSetting.Numbers)) { Child = "cart", Step = 0.5f },
+                new("left limit", nameof(ThrowAwaySC), nameof(ThrowAwaySC.LeftLimit), ThrowAwaySC.UsualLeftLimit.ToString(PieceSetting.Numbers)) { Child = "cart", Step = 0.5f, MarksReach = true },
+                new("right limit", nameof(ThrowAwaySC), nameof(ThrowAwaySC.RightLimit), ThrowAwaySC.UsualRightLimit.ToString(PieceSetting.Numbers)) { Child = "cart", Step = 0.5f, MarksReach = true },
             ],
         },
         new("zombie", "zombie")
@@ -114,6 +114,14 @@ public static class PieceCatalog
     /// <summary>The palette piece a level's piece is one of: by its template, and among the pieces of one template by what it brings besides (the iron band); null for templates not on the palette.</summary>
     public static PieceKind? KindOf(LevelPiece piece) =>
         Palette.FirstOrDefault(k => k.Template == piece.Kind && k.Extra is not null && k.Extra == piece.Extra) ?? Palette.FirstOrDefault(k => k.Template == piece.Kind);
+
+    /// <summary>What the editor writes on a piece: its name, else its first text (the instruction's line), else its palette name.</summary>
+    public static string Label(LevelPiece piece)
+    {
+        var kind = KindOf(piece);
+        var text = kind?.Settings.FirstOrDefault(s => s.Step is null) is { } line ? PieceSettings.Get(piece, line) : "";
+        return piece.Name ?? (text.Length > 0 ? text : kind?.Id ?? piece.Kind);
+    }
 
     /// <summary>Templates whose size is their BoxCollider2D's, so resizing changes that.</summary>
     public static bool Sized(string template) => TemplateSize(template) is not null;

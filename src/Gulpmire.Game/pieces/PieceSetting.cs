@@ -14,4 +14,7 @@ public sealed record PieceSetting(string Label, string Component, string Field, 
     public string? Child { get; init; }
 
     public float? Step { get; init; }
+
+    /// <summary>A distance along x from the piece's position (a cart's turning point), which the editor marks on the stage.</summary>
+    public bool MarksReach { get; init; }
 }
