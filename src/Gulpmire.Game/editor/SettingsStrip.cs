@@ -55,7 +55,7 @@ internal sealed class SettingsStrip
         if (Target(editor) is not var (piece, settings)) return;
         foreach (var reach in settings.Where(s => s.MarksReach))
         {
-            var x = piece.Position.X + float.Parse(PieceSettings.Get(piece, reach), PieceSetting.Numbers);
+            var x = piece.Position.X + (PieceSettings.Across(piece) * float.Parse(PieceSettings.Get(piece, reach), PieceSetting.Numbers));
             draw.Line(new(x, piece.Position.Y - 0.3f), new(x, piece.Position.Y + 1.3f), 3 * pixel, Chosen);
         }
         var size = 16 * pixel;

@@ -30,6 +30,14 @@ public static class PieceSettings
         return piece with { Extra = extra.ToJsonString() };
     }
 
+    /// <summary>How far one unit along the piece's own x reaches on the stage: its x scale (a half-size cart turns at half the distance), turned round when mirrored.</summary>
+    public static float Across(LevelPiece piece)
+    {
+        var extra = piece.Extra is { } text ? JsonNode.Parse(text)!.AsObject() : [];
+        var scale = extra["scale"] is JsonArray { Count: > 0 } s && s[0] is JsonValue x && x.GetValueKind() == JsonValueKind.Number ? x.GetValue<float>() : 1f;
+        return piece.Mirrored ? -scale : scale;
+    }
+
     private static JsonObject? Component(JsonObject extra, PieceSetting setting, bool create)
     {
         var holder = setting.Child is { } child ? Named(List(extra, "children", create), "name", child, create) : extra;
