@@ -89,7 +89,7 @@ public static class PieceCatalog
         // The level's one-line instruction, in every language the game ships, kept in the level file itself.
         new("text", "levelInstruction")
         {
-            Icon = new(0.98f, 0.96f, 0.89f, 0.9f), Footprint = new(3, 0.5f), Single = true,
+            Icon = new(0.98f, 0.96f, 0.89f, 0.9f), Footprint = new(6, 0.8f), Single = true,
             Settings =
             [
                 new("English", nameof(LevelInstruction), nameof(LevelInstruction.English), ""),

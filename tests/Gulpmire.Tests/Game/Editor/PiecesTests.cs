@@ -84,6 +84,22 @@ public sealed class PiecesTests : IDisposable
         Assert.NotEqual(0f, Camera.Main!.Transform.Position.X);
     }
 
+    [Theory]
+    [InlineData("level3", true)]
+    [InlineData("level2", false)]
+    public void A_copy_of_a_built_in_level_takes_its_instruction_lines_along_and_shows_them_in_play(string level, bool hasLine)
+    {
+        var opened = CarriedInstruction.Into(LevelsFolder.Read(Path.Combine(GameScenes, level + FileSceneSource.Extension), GameScenes), level);
+        var world = Play(opened);
+
+        var key = ContentNames.TextKeys.TutorText(GameData.TryLevelNumber(level, out var n) ? n : 0);
+        string Line(string language) => LanguageTable.Read(LanguageFiles.Find(language)!).GetValueOrDefault(key, "");
+        Assert.Equal(Line("English"), world.Find(ContentNames.Objects.Instruction)!.GetComponent<Text>()!.Value);
+        Assert.Equal(hasLine, Line("English").Length > 0);
+        if (hasLine) Assert.Equal(Line("German"), PieceSettings.Get(opened.Pieces.Single(p => p.Kind == "levelInstruction"), Setting("text", "German")));
+        else Assert.DoesNotContain(opened.Pieces, p => p.Kind == "levelInstruction");
+    }
+
     private static PieceSetting Setting(string piece, string label) => PieceCatalog.Find(piece).Settings.Single(s => s.Label == label);
 
     /// <summary>The level as a test play runs it: "level0" in a folder of its own, over the game's parts.</summary>
