@@ -7,8 +7,9 @@ namespace Gulpmire.Game;
 /// <summary>
 /// Keeps the camera on the object named "Player" and offers a two-step zoom. A level wider than the
 /// screen may first show the brain: the camera rests there for <see cref="LookOverHold"/> seconds, then
-/// travels back to the player over <see cref="LookOverTravel"/> seconds and follows from then on. Away from a
-/// camera (a level's own piece, which cannot reach into the camera its parts place) it moves the main camera.
+/// travels back to the player over <see cref="LookOverTravel"/> seconds and follows from then on.
+/// <see cref="FollowOffset"/> keeps the player off the middle, so a stage read one way shows more of what lies ahead.
+/// Away from a camera (a level's own piece, which cannot reach into the camera its parts place) it moves the main camera.
 /// </summary>
 public sealed class CameraFix : Component
 {
@@ -17,6 +18,7 @@ public sealed class CameraFix : Component
 
     public float LookOverHold;
     public float LookOverTravel;
+    public Vector2 FollowOffset;
 
     private Vector3? lookFrom;
     private float lookedFor;
@@ -32,7 +34,7 @@ public sealed class CameraFix : Component
     protected override void LateUpdate()
     {
         if (!fixCharactor.Exists()) return;
-        var target = fixCharactor!.Transform.Position;
+        var target = fixCharactor!.Transform.Position + new Vector3(FollowOffset, 0f);
         if (lookFrom is { } from)
         {
             lookedFor += Time.DeltaTime;
