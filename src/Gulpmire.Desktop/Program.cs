@@ -98,6 +98,7 @@ public static class Program
             if (options.Audit) return Quietly(() => AuditCommand.Run(options, stdout));
             if (options.ProvePath is { } prove) return Quietly(() => ProveCommand.Run(prove, options.Seed, stdout));
             GameSetup.ChooseLanguage(options, environment);
+            using var play = PlayFolder.Open();
             if (options.EditPath is not null) return EditCommand.Run(options, new FileSettingsStore(dataFolder), script, stdout);
             var pending = GameSetup.Begin(options, tunesLater: !options.Headless);
             var settings = new FileSettingsStore(dataFolder);
