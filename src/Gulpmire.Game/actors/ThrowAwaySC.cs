@@ -4,16 +4,20 @@ using Gulpmire.Engine.Physics2D;
 namespace Gulpmire.Game;
 
 /// <summary>
-/// Drives a hinged part back and forth: the motor turns round at local x 10.5 and −6, at once or, with a
-/// <see cref="wait"/>, after standing braked there for that long.
+/// Drives a hinged part back and forth: the motor turns round at local x <see cref="RightLimit"/> and
+/// <see cref="LeftLimit"/> (10.5 and −6 unless a level says other), at once or, with a <see cref="wait"/>,
+/// after standing braked there for that long.
 /// </summary>
 public sealed class ThrowAwaySC : Component
 {
-    private const float RightLimit = 10.5f;
-    private const float LeftLimit = -6f;
+    public const float UsualRightLimit = 10.5f;
+    public const float UsualLeftLimit = -6f;
 
     public HingeJoint2D? HingJ;
     public float speed;
+
+    public float RightLimit = UsualRightLimit;
+    public float LeftLimit = UsualLeftLimit;
 
     /// <summary>Seconds the part stands braked at each end before it sets off back; 0 turns it round at once.</summary>
     public float wait;
