@@ -105,6 +105,8 @@ public static class PieceCatalog
             [
                 new("look at brain (s)", nameof(CameraFix), nameof(CameraFix.LookOverHold), "1.5") { Step = 0.5f },
                 new("travel back (s)", nameof(CameraFix), nameof(CameraFix.LookOverTravel), "2") { Step = 0.5f },
+                // The zombie kept left of the middle, so more of the stage ahead of him shows.
+                new("view ahead", nameof(CameraFix), nameof(CameraFix.FollowOffset), "0") { Step = 0.5f, Axis = 0 },
             ],
         },
     ];
