@@ -6,8 +6,9 @@ namespace Gulpmire.Game;
 
 /// <summary>
 /// The settings of the one selected piece that has any (a cart's limits, the instruction's two texts, the
-/// camera's look at the brain and how far ahead it shows), shown over the status line. Tab picks a setting; Ctrl+Left and Ctrl+Right
-/// step a number; Enter starts typing a text and Enter ends it (one undoable change), Escape drops it.
+/// camera's look at the brain and how far ahead it shows), shown over the status line. Tab picks a
+/// setting; Ctrl+Left and Ctrl+Right step a number; Enter starts typing a text and Enter ends it (one
+/// undoable change), Escape drops it.
 /// </summary>
 internal sealed class SettingsStrip
 {
