@@ -120,7 +120,7 @@ public sealed class LevelMenu : Component
         }
         for (var i = 0; i < GameData.totalLevel; i++) AddLevelButton(i, data);
         for (var j = 0; j < (mine?.Count ?? 0); j++) AddPlayerLevelButton(j, mine![j].Name, mine[j].Verified);
-        if (emptyNote?.GetComponent<Text>() is { } empty) empty.Value = TextTemplate.Fill(TextKeys.NoLevelsYet, LevelShare.DocumentsFolder());
+        if (PlayerLevels.Current is { } players && emptyNote?.GetComponent<Text>() is { } empty) empty.Value = TextTemplate.Fill(TextKeys.NoLevelsYet, players.ShareFolder);
 
         if (Find(Objects.TxtScore)?.GetComponent<Text>() is { } score)
             score.Value = Localization.Get(TextKeys.TotalScore) + data.bestScore.ToString(CultureInfo.InvariantCulture);
@@ -198,7 +198,7 @@ public sealed class LevelMenu : Component
         if (PlayerLevels.Current is not { } players || isMoving) return;
         try
         {
-            var path = LevelShare.Export(players.Levels, name, LevelShare.DocumentsFolder());
+            var path = LevelShare.Export(players.Levels, name, players.ShareFolder);
             Log.Info($"Level '{name}' exported to {path}.");
             Note(TextTemplate.Fill(TextKeys.LevelExported, path));
         }
@@ -214,7 +214,7 @@ public sealed class LevelMenu : Component
     {
         GameManager.getInstance().playSfx(Sounds.Click);
         if (PlayerLevels.Current is not { } players) return;
-        var folder = LevelShare.DocumentsFolder();
+        var folder = players.ShareFolder;
         var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*" + Engine.Content.FileSceneSource.Extension).Order(StringComparer.Ordinal).ToList() : [];
         if (files.Count == 0)
         {

@@ -18,7 +18,7 @@ public sealed class YourLevelsPageTests : IDisposable
         levels = new LevelsFolder(Path.Combine(home, "levels"), GameScenes);
         var play = Directory.CreateDirectory(Path.Combine(home, "play")).FullName;
         game.World.Scenes.Source = new LayeredSceneSource(new FileSceneSource(GameScenes), new FileSceneSource(play, GameScenes));
-        PlayerLevels.Current = new PlayerLevels(levels, play);
+        PlayerLevels.Current = new PlayerLevels(levels, play) { ShareFolder = Path.Combine(home, "shared") };
     }
 
     public void Dispose()
@@ -96,5 +96,26 @@ public sealed class YourLevelsPageTests : IDisposable
         game.Seconds(1.2f);
         Assert.Equal(Scenes.LevelMenu, game.Scene);
         Assert.Equal(Menu.builtInPages, Menu.page);
+    }
+
+    [Fact]
+    public void Export_writes_the_tile_s_level_to_the_shared_folder_and_import_takes_in_what_is_there_refusing_what_is_not_a_level()
+    {
+        Keep("alpha", "level1");
+        OpenSelect();
+        var shared = PlayerLevels.Current!.ShareFolder;
+
+        Menu.exportLevel("alpha");
+        Assert.Equal(File.ReadAllBytes(levels.PathOf("alpha")), File.ReadAllBytes(Path.Combine(shared, "alpha.scene.json")));
+        Assert.Contains(Path.Combine(shared, "alpha.scene.json"), game.World.Find(Objects.ShareNote)!.GetComponentInChildren<Text>()!.Value, StringComparison.Ordinal);
+
+        File.Copy(Path.Combine(GameScenes, "level2.scene.json"), Path.Combine(shared, "bridge (2).scene.json"));
+        File.WriteAllText(Path.Combine(shared, "junk.scene.json"), "{ \"objects\": [ { \"name\": \"x\", \"components\": [ { \"type\": \"NoSuchThing\" } ] } ] }");
+        Menu.importLevels();
+        game.Seconds(1.1f);
+
+        Assert.Equal(["alpha", "bridge 2"], levels.List().Select(l => l.Name));
+        Assert.NotNull(game.World.Find(Objects.PlayerLevelButton("bridge 2")));
+        Assert.Equal(TextTemplate.Fill(TextKeys.ImportRefused, "junk.scene.json"), game.World.Find(Objects.ShareNote)!.GetComponentInChildren<Text>()!.Value);
     }
 }
