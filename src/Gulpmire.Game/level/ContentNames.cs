@@ -144,7 +144,7 @@ public static class ContentNames
     /// <summary>The animation trigger of each removable block.</summary>
     public const string ExplodeTrigger = "explode";
 
-    /// <summary>Sound resources, loaded by <see cref="Path"/>.</summary>
+    /// <summary>Sound resources, loaded by <see cref="Path"/>; <see cref="GameSounds.Table"/> makes them.</summary>
     public static class Sounds
     {
         public const string BgMusic = "bgmusic";
@@ -167,19 +167,6 @@ public static class ContentNames
 
         /// <summary>"star0".."star2", one per revealed star.</summary>
         public static string Star(int index) => "star" + index;
-
-        /// <summary>Every sound the game plays, in one list for the synthesizer and the checks.</summary>
-        // The player's own levels and sharing them.
-        public const string LevelSelect = "levelSelect";
-        public const string YourLevels = "yourLevels";
-        public const string NoLevelsYet = "noLevelsYet";
-        public const string LevelExported = "levelExported";
-        public const string LevelsImported = "levelsImported";
-        public const string ImportNothing = "importNothing";
-        public const string ImportRefused = "importRefused";
-
-        public static IReadOnlyList<string> All { get; } =
-            [BgMusic, SeeBad, Click, Push, Pour, Explosion, Slurp, Applaud, GameOver, Star(0), Star(1), Star(2), Walk, Chomp, Groan, Jingle, Locked, Sting];
 
         /// <summary>The resource path: "sound", one backslash, the name.</summary>
         public static string Path(string name) => "sound\\" + name;

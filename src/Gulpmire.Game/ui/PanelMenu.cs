@@ -63,7 +63,7 @@ public sealed class PanelMenu : Component
         if (insText?.GetComponent<Text>() is { } text)
         {
             GameData.TryLevelNumber(World.Scenes.ActiveScene.Name, out var level);
-            text.Value = GameData.getInstance().getTutorText(level);
+            text.Value = LevelInstruction.Shown(World) ?? GameData.getInstance().getTutorText(level);
         }
     }
 

@@ -78,7 +78,7 @@ internal static class EditCommand
         catch (ArgumentException)
         {
             // A built-in level stays as it is: its edits are saved as a level of the player's.
-            return (level, name + " copy");
+            return (CarriedInstruction.Into(level, name), name + " copy");
         }
     }
 }
