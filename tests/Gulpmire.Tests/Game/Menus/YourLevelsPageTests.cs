@@ -118,4 +118,18 @@ public sealed class YourLevelsPageTests : IDisposable
         Assert.NotNull(game.World.Find(Objects.PlayerLevelButton("bridge 2")));
         Assert.Equal(TextTemplate.Fill(TextKeys.ImportRefused, "junk.scene.json"), game.World.Find(Objects.ShareNote)!.GetComponentInChildren<Text>()!.Value);
     }
+
+    [Fact]
+    public void A_name_too_long_for_its_tile_ends_short_with_an_ellipsis_and_a_short_one_is_shown_whole()
+    {
+        const string Long = "Supercalifragilisticexpialidocious-level_number_one";
+        Keep(Long, "level1");
+        Keep("fen", "level1");
+        OpenSelect();
+
+        string Shown(string name) => game.Object(Objects.PlayerLevelButton(name)).Transform.Find(Objects.NameLabel)!.GameObject.GetComponent<Text>()!.Value;
+        Assert.Equal("fen", Shown("fen"));
+        Assert.EndsWith("…", Shown(Long), StringComparison.Ordinal);
+        Assert.StartsWith(Shown(Long)[..^1], Long, StringComparison.Ordinal);
+    }
 }
