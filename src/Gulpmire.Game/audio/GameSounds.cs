@@ -43,8 +43,11 @@ public static class GameSounds
     /// <summary>All of them, made side by side; the music takes most of the time.</summary>
     public static AudioClip[] MakeAll() => Make(ContentNames.Sounds.All);
 
-    /// <summary>All but the <see cref="Tunes"/>, which a window makes once its first frames are shown.</summary>
-    public static AudioClip[] MakeEffects() => Make([.. ContentNames.Sounds.All.Except(Tunes)]);
+    /// <summary>
+    /// All but the <see cref="Tunes"/>, which a window makes once its first frames are shown; one after
+    /// another on the caller's thread, as the window opens meanwhile: spread over every core, they slowed it.
+    /// </summary>
+    public static AudioClip[] MakeEffects() => [.. ContentNames.Sounds.All.Except(Tunes).Select(Make)];
 
     public static AudioClip[] MakeTunes() => Make(Tunes);
 

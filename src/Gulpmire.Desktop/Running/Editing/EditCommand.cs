@@ -36,7 +36,7 @@ internal static class EditCommand
         try
         {
             var pending = GameSetup.Begin(options with { Scene = EditorView.SceneName }, play, tunesLater: true, parts: gameScenes);
-            return GameWindow.Run(pending, settings, options, script, stdout);
+            return GameWindow.Run(pending, () => settings, options, script, stdout);
         }
         finally
         {
