@@ -66,9 +66,10 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
 
     /// <summary>Runs the game until the window closes, the game quits or the run's limit is reached.</summary>
     /// <param name="pending">The start being readied meanwhile (see <see cref="GameSetup.Begin(CommandLineOptions)"/>).</param>
-    /// <param name="settings">Opened once the window is: reading the stored progress delayed its opening.</param>
+    /// <param name="settings">Opened on a worker while the window opens: read first, the stored progress delayed it.</param>
     public static int Run(Task<PreparedStart> pending, Func<SettingsStore> settings, CommandLineOptions options, InputScript? script, TextWriter stdout)
     {
+        var store = Task.Run(settings);
         // The glyphs are drawn, and the key table is made (its first use costs milliseconds), while raylib
         // opens the window.
         using var window = new GameWindow(Task.Run(() =>
@@ -78,7 +79,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
             Engine.Platform.Platform.Font = FontMetricsFile.Read(font);
             return TextFace.Rasterize(font);
         }));
-        var world = GameSetup.Finish(pending, settings());
+        var world = GameSetup.Finish(pending, store.GetAwaiter().GetResult());
         window.Show();
         return window.Loop(world, options, script is null ? null : new InputScriptPlayer(script, world), stdout);
     }
