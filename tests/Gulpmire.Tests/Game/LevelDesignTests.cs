@@ -25,11 +25,6 @@ public sealed class LevelDesignTests(AuditedLevels audited) : IClassFixture<Audi
     /// </summary>
     private static readonly Dictionary<(int Level, string Criterion), string> NotYet = new()
     {
-        [(14, Deadline)] = "three stars only with the first tap by 1.30 s",
-        [(14, Late)] = "0.5 s late, tap 2 hero: not won",
-        [(14, Jitter)] = "8/20 sloppy runs rate three stars",
-        [(14, TapAll)] = "tapping everything: 20/20 won, 9 with three stars",
-        [(14, Traps)] = "only a tap on the zombie costs stars",
     };
 
     public static TheoryData<int> From(int first) => [.. Enumerable.Range(first, GameData.totalLevel - first + 1)];
