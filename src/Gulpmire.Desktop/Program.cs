@@ -96,7 +96,7 @@ public static class Program
         {
             if (options.SolveTries is { } tries) return Quietly(() => Solve(options, tries, stdout));
             if (options.Audit) return Quietly(() => AuditCommand.Run(options, stdout));
-            if (options.ProvePath is { } prove) return Quietly(() => ProveCommand.Run(prove, options.Seed, stdout));
+            if (options.ProvePath is { } prove) return Quietly(() => ProveCommand.Run(prove, options.Seed, options.ProveProgress, stdout));
             GameSetup.ChooseLanguage(options, environment);
             if (options.EditPath is not null) return EditCommand.Run(options, new FileSettingsStore(dataFolder), script, stdout);
             var pending = GameSetup.Begin(options, tunesLater: !options.Headless);

@@ -35,6 +35,9 @@ internal sealed record CommandLineOptions
     /// <summary>Prove this level file winnable and fair; its solution is written beside it.</summary>
     public string? ProvePath { get; init; }
 
+    /// <summary>With --prove: print "progress 0.42" lines as the proof goes (the editor's progress bar reads them).</summary>
+    public bool ProveProgress { get; init; }
+
     /// <summary>Where the random tries of --solve and --audit start from; the same seed repeats a search exactly.</summary>
     public int Seed { get; init; } = DefaultSeed;
 

@@ -1,9 +1,10 @@
 using Gulpmire.Engine;
 using Gulpmire.Engine.Input;
+using Gulpmire.Engine.Platform;
 
 namespace Gulpmire.Game;
 
-/// <summary>Brings a test play back to the editor on Escape. The editor scene's first copy lives on across loads; later copies go.</summary>
+/// <summary>Brings a test play or a ghost replay back to the editor on Escape, with the player's own input. The editor scene's first copy lives on across loads; later copies go.</summary>
 public sealed class EditorReturn : Component
 {
     private bool Living => World.Scenes.Persistent.Roots.Any(r => r.GetComponent<EditorReturn>() is not null);
@@ -21,6 +22,7 @@ public sealed class EditorReturn : Component
     protected override void Update()
     {
         if (!Input.BackPressed || World.Scenes.ActiveScene.Name == EditorView.SceneName) return;
+        if (Platform.Input is GhostReplay ghost) Platform.Input = ghost.Player;
         MainScript.ClearFlags();
         Time.TimeScale = 1f;
         World.Scenes.Load(EditorView.SceneName);

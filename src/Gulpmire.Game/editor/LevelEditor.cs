@@ -72,12 +72,15 @@ public sealed class LevelEditor(LevelDocument level)
     /// <summary>Mirrors every selected piece left to right: the way the zombie sets off.</summary>
     public void Flip() => Do(Replacing(Selected.Select(p => (p, p with { Mirrored = !p.Mirrored }))));
 
-    /// <summary>Sizes a piece whose collider gives its size; a side is at least one grid step.</summary>
-    public void Resize(int id, Vector2 size)
+    /// <summary>
+    /// Sizes a piece whose collider gives its size; a side is at least one grid step. A handle dragged on one
+    /// side moves the middle too (<paramref name="middle"/>), so the other side stays where it was.
+    /// </summary>
+    public void Resize(int id, Vector2 size, Vector2? middle = null)
     {
         if (Level.Find(id) is not { Size: not null } piece) return;
         size = Vector2.Max(Snap(size), new Vector2(Grid));
-        Do(Replacing([(piece, piece with { Size = size })]));
+        Do(Replacing([(piece, piece with { Size = size, Position = middle ?? piece.Position, PositionWritten = piece.PositionWritten || middle is not null })]));
     }
 
     public void Delete()

@@ -21,7 +21,8 @@ internal static class EditCommand
           { "name": "Main Camera", "tag": "MainCamera", "position": [0, 0, -10],
             "components": [ { "type": "Camera", "OrthographicSize": 5, "BackgroundColor": "#eef3f6" } ] },
           { "name": "editor", "components": [ { "type": "EditorView" } ] },
-          { "name": "editorReturn", "components": [ { "type": "EditorReturn" } ] } ] }
+          { "name": "editorReturn", "components": [ { "type": "EditorReturn" }, { "type": "GhostMarks", "SortingOrder": 1000 } ] },
+          { "name": "Localization", "components": [ { "type": "Localization", "languages": ["English", "German"] } ] } ] }
         """;
 
     public static int Run(CommandLineOptions options, SettingsStore settings, InputScript? script, TextWriter stdout)
@@ -32,7 +33,7 @@ internal static class EditCommand
         var (level, name) = Open(options.EditPath, gameScenes, levels);
         var editor = new LevelEditor(level);
         var play = Directory.CreateTempSubdirectory("gulpmire-edit-").FullName;
-        var host = Ready(play, editor, levels, name, ProgramLauncher.Current());
+        var host = Ready(play, editor, levels, name, ProgramLauncher.Current(), options.EditPath);
         try
         {
             var pending = GameSetup.Begin(options with { Scene = EditorView.SceneName }, play, tunesLater: true, parts: gameScenes);
@@ -47,10 +48,10 @@ internal static class EditCommand
     }
 
     /// <summary>Writes the editor's scene into the run's folder and hands the editor its level and the program's side.</summary>
-    internal static EditorHost Ready(string play, LevelEditor editor, LevelsFolder levels, string name, ProgramLauncher launcher)
+    internal static EditorHost Ready(string play, LevelEditor editor, LevelsFolder levels, string name, ProgramLauncher launcher, string? openedFile = null)
     {
         File.WriteAllText(Path.Combine(play, EditorView.SceneName + FileSceneSource.Extension), EditorScene);
-        var host = new EditorHost(editor, levels, name, play, launcher);
+        var host = new EditorHost(editor, levels, name, play, launcher, string.IsNullOrEmpty(openedFile) ? null : openedFile);
         EditorView.Session = host;
         return host;
     }

@@ -1,27 +1,38 @@
 using System.Diagnostics;
+using System.Globalization;
+using Gulpmire.Desktop.Running.Audit;
 using Gulpmire.Desktop.Running.Proof;
 using Gulpmire.Engine;
 using Gulpmire.Engine.Content;
+using Gulpmire.Engine.Input;
 using Gulpmire.Game;
+using GamePlatform = Gulpmire.Engine.Platform.Platform;
 
 namespace Gulpmire.Desktop.Running.Editing;
 
 /// <summary>
 /// The editor's program side. A proof is the program's own --prove in a process of its own: the game's
 /// state is process-wide, so a proof can't share the window's process, and a process can be stopped.
+/// Its "progress" lines feed the editor's bar; its last line is the verdict.
 /// </summary>
-internal sealed class EditorHost(LevelEditor editor, LevelsFolder levels, string name, string playFolder, ProgramLauncher launcher) : IEditorHost
+internal sealed class EditorHost(LevelEditor editor, LevelsFolder levels, string name, string playFolder, ProgramLauncher launcher, string? openedFile = null) : IEditorHost
 {
     private Process? proof;
     private Stopwatch proofClock = new();
-    // Set by the task that waits for the proof, read by the window's frames.
+    // Set by the threads that read the proof's output, read by the window's frames.
     private volatile string? verdict;
+    private volatile float progress;
+    private volatile bool cancelled;
 
     public LevelEditor Editor { get; } = editor;
 
     public bool Proving => proof is { HasExited: false };
 
+    public float ProofProgress => progress;
+
     public string? ProofStatus => Proving ? $"proving… {proofClock.Elapsed.TotalSeconds:0} s (Escape stops it)" : verdict;
+
+    public bool CanReplay => Solution() is not null;
 
     public void Save() => SavedPath();
 
@@ -32,12 +43,30 @@ internal sealed class EditorHost(LevelEditor editor, LevelsFolder levels, string
         World.Current!.Scenes.Load(LevelProof.PlayedAs);
     }
 
+    public void Replay()
+    {
+        if (Solution() is not { } file || World.Current is not { } world) return;
+        ReferenceSolution solution;
+        try
+        {
+            solution = ReferenceSolution.Load(file);
+        }
+        catch (Exception e) when (e is InputScriptException or IOException or UnauthorizedAccessException)
+        {
+            verdict = "the solution can't be replayed: " + e.Message;
+            return;
+        }
+        Play();
+        var own = GamePlatform.Input is GhostReplay running ? running.Player : GamePlatform.Input;
+        GamePlatform.Input = new GhostReplay(own, [.. solution.Taps.Select(t => new GhostTap(t.Time, t.Target))], world, LevelProof.PlayedAs);
+    }
+
     public void Prove()
     {
         if (Proving || SavedPath() is not { } path) return;
         var info = new ProcessStartInfo(launcher.FileName) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in launcher.Leading.Append("--prove").Append(path)) info.ArgumentList.Add(a);
-        verdict = null;
+        foreach (var a in launcher.Leading.Append("--prove").Append(path).Append("--progress")) info.ArgumentList.Add(a);
+        (verdict, progress, cancelled) = (null, 0f, false);
         proofClock = Stopwatch.StartNew();
         proof = Process.Start(info);
         if (proof is null)
@@ -49,11 +78,19 @@ internal sealed class EditorHost(LevelEditor editor, LevelsFolder levels, string
         _ = Task.Run(async () =>
         {
             var errors = started.StandardError.ReadToEndAsync();
-            var printed = (await started.StandardOutput.ReadToEndAsync()).Trim();
+            var last = "";
+            while (await started.StandardOutput.ReadLineAsync() is { } line)
+            {
+                if (line.StartsWith(ProveCommand.ProgressMark, StringComparison.Ordinal)
+                    && float.TryParse(line.AsSpan(ProveCommand.ProgressMark.Length), NumberStyles.Float, CultureInfo.InvariantCulture, out var share))
+                    progress = share;
+                else if (line.Trim().Length > 0) last = line.Trim();
+            }
             await started.WaitForExitAsync();
+            if (cancelled) return;
             // The line names the file; the editor shows only what follows it.
-            var line = printed.Length > 0 ? printed : (await errors).Trim();
-            verdict = line.StartsWith(path + ": ", StringComparison.Ordinal) ? line[(path.Length + 2)..] : line;
+            var said = last.Length > 0 ? last : (await errors).Trim();
+            verdict = said.StartsWith(path + ": ", StringComparison.Ordinal) ? said[(path.Length + 2)..] : said;
             Log.Info($"Proof of {path}: {verdict}");
         });
     }
@@ -61,15 +98,34 @@ internal sealed class EditorHost(LevelEditor editor, LevelsFolder levels, string
     public void CancelProof()
     {
         if (!Proving) return;
+        cancelled = true;
         proof!.Kill(entireProcessTree: true);
         verdict = "proof stopped";
+    }
+
+    /// <summary>The solution a proof wrote beside the saved level, else the one beside the file opened (a built-in level's).</summary>
+    private string? Solution()
+    {
+        string? saved = null;
+        try
+        {
+            saved = ProveCommand.SolutionPath(levels.PathOf(name));
+        }
+        catch (ArgumentException)
+        {
+            // A name that can't be saved has no solution of its own.
+        }
+        return new[] { saved, openedFile is null ? null : ProveCommand.SolutionPath(openedFile) }.FirstOrDefault(File.Exists);
     }
 
     private string? SavedPath()
     {
         try
         {
+            var changed = Editor.Changed;
             var path = levels.Save(name, Editor.Level);
+            // A solution found for the level as it was proves nothing of the level as it is now.
+            if (changed) File.Delete(ProveCommand.SolutionPath(path));
             Editor.MarkSaved();
             Log.Info($"Level saved to {path}.");
             return path;

@@ -20,6 +20,7 @@ internal static class LevelProof
     public const int JitterNeeded = 18;
 
     private const string WinArrow = "  -> ";
+    private const float PlaySeconds = 30f;
 
     /// <summary>A proven level's winning taps, as the solution script beside it holds them; else why the proof failed.</summary>
     public sealed record Result(IReadOnlyList<Tap>? Solution, string Verdict)
@@ -27,29 +28,38 @@ internal static class LevelProof
         public bool Proven => Solution is not null;
     }
 
-    public static Result Prove(string file, string gameScenes, int seed)
+    /// <param name="progress">Told, on the proving thread, the share of the proof's tries played so far (0 to 1).</param>
+    public static Result Prove(string file, string gameScenes, int seed, Action<float>? progress = null)
     {
         var folder = Directory.CreateTempSubdirectory("gulpmire-proof-").FullName;
         try
         {
             File.Copy(file, Path.Combine(folder, PlayedAs + FileSceneSource.Extension));
             var trials = new LevelTrials(new FileSceneSource(folder, gameScenes), PlayedAs);
+            var solver = new LevelSolver(trials, SecondsPerTry, seed);
+            // Every try the proof can play: doing nothing, the search, the win found once more, then the fairness runs.
+            var planned = 2 + solver.TryCount(RandomTries) + LevelAudit.TapAllRuns + LevelAudit.JitterRuns;
+            var played = 0;
+            trials.Played = () => progress?.Invoke(MathF.Min(1f, (float)++played / planned));
+
             if (trials.Play([], LevelAudit.IdleSeconds).Ending == LevelOutcome.Result.Won) return new(null, "wins with no input");
             if (trials.Targets.Count == 0) return new(null, "nothing in it can be tapped");
 
             var found = new StringWriter();
-            var solver = new LevelSolver(trials, SecondsPerTry, seed);
             if (solver.Run(RandomTries, found) != 0) return new(null, $"no win found in {Tries(found.ToString())} tries");
             // The solver lists the fastest wins first, as script lines: "  1.5 tap-object wall; 2.0 tap-object crate  -> ...".
             var fastest = found.ToString().Split('\n').First(l => l.Contains(WinArrow, StringComparison.Ordinal));
             var script = string.Join('\n', fastest[..fastest.IndexOf(WinArrow, StringComparison.Ordinal)].Trim().Split("; "));
             var solution = ReferenceSolution.Parse(script, file);
+            var won = trials.Play(solution.Taps, PlaySeconds);
 
-            var figures = new LevelAudit(trials, solution, seed).Measure();
-            if (figures.TapAll3 > 0) return new(null, $"tapping everything wins ({figures.TapAll3} of {LevelAudit.TapAllRuns} tries rate three stars)");
-            if (figures.Jitter3 < JitterNeeded)
-                return new(null, $"the win found ({solution.Taps.Count} taps) does not bear taps 0.25 s off: {figures.Jitter3} of {LevelAudit.JitterRuns} sloppy runs rate three stars, {JitterNeeded} are needed");
-            return new(solution.Taps, $"proven: {string.Join("; ", solution.Taps.Select(t => t.Line))} wins at {figures.ReferenceSeconds:0.##} s");
+            var audit = new LevelAudit(trials, solution, seed);
+            audit.TapAll(out var tapAll3);
+            if (tapAll3 > 0) return new(null, $"tapping everything wins ({tapAll3} of {LevelAudit.TapAllRuns} tries rate three stars)");
+            var jitter3 = audit.Jitter3();
+            if (jitter3 < JitterNeeded)
+                return new(null, $"the win found ({solution.Taps.Count} taps) does not bear taps 0.25 s off: {jitter3} of {LevelAudit.JitterRuns} sloppy runs rate three stars, {JitterNeeded} are needed");
+            return new(solution.Taps, $"proven: {string.Join("; ", solution.Taps.Select(t => t.Line))} wins at {won.Seconds:0.##} s");
         }
         finally
         {
