@@ -78,6 +78,10 @@ public sealed class EditorView : Renderer
         return new(rect.Center.X, Screen.Height - rect.Center.Y);
     }
 
+    /// <summary>The middle of a palette piece's row in screen pixels from the top-left, as input scripts give points.</summary>
+    public static Vector2 PalettePoint(string id) =>
+        new(PaletteWidth / 2, PaletteTop + ((PieceCatalog.Palette.ToList().FindIndex(k => k.Id == id) + 0.5f) * RowHeight));
+
     protected override void Update()
     {
         if (Session is not { } session || Camera.Main is not { } camera) return;

@@ -17,16 +17,18 @@ namespace Gulpmire.Desktop.Running.Editing;
 /// </summary>
 internal sealed class EditorHost(LevelEditor editor, LevelsFolder levels, string name, string playFolder, ProgramLauncher launcher, string? openedFile = null) : IEditorHost
 {
-    private Process? proof;
+    // The running proof; a stopped one is forgotten at once, so what it still prints counts for nothing.
+    private volatile Process? proof;
     private Stopwatch proofClock = new();
     // Set by the threads that read the proof's output, read by the window's frames.
     private volatile string? verdict;
     private volatile float progress;
-    private volatile bool cancelled;
+    private volatile bool proving;
 
     public LevelEditor Editor { get; } = editor;
 
-    public bool Proving => proof is { HasExited: false };
+    /// <summary>From the start of a proof until its verdict is in, or it is stopped.</summary>
+    public bool Proving => proving;
 
     public float ProofProgress => progress;
 
@@ -66,7 +68,7 @@ internal sealed class EditorHost(LevelEditor editor, LevelsFolder levels, string
         if (Proving || SavedPath() is not { } path) return;
         var info = new ProcessStartInfo(launcher.FileName) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in launcher.Leading.Append("--prove").Append(path).Append("--progress")) info.ArgumentList.Add(a);
-        (verdict, progress, cancelled) = (null, 0f, false);
+        (verdict, progress) = (null, 0f);
         proofClock = Stopwatch.StartNew();
         proof = Process.Start(info);
         if (proof is null)
@@ -74,6 +76,7 @@ internal sealed class EditorHost(LevelEditor editor, LevelsFolder levels, string
             verdict = "the proof couldn't be started";
             return;
         }
+        proving = true;
         var started = proof;
         _ = Task.Run(async () =>
         {
@@ -83,24 +86,30 @@ internal sealed class EditorHost(LevelEditor editor, LevelsFolder levels, string
             {
                 if (line.StartsWith(ProveCommand.ProgressMark, StringComparison.Ordinal)
                     && float.TryParse(line.AsSpan(ProveCommand.ProgressMark.Length), NumberStyles.Float, CultureInfo.InvariantCulture, out var share))
-                    progress = share;
+                {
+                    if (proof == started) progress = share;
+                }
                 else if (line.Trim().Length > 0) last = line.Trim();
             }
             await started.WaitForExitAsync();
-            if (cancelled) return;
+            if (proof != started) return;
             // The line names the file; the editor shows only what follows it.
             var said = last.Length > 0 ? last : (await errors).Trim();
             verdict = said.StartsWith(path + ": ", StringComparison.Ordinal) ? said[(path.Length + 2)..] : said;
+            proving = false;
             Log.Info($"Proof of {path}: {verdict}");
         });
     }
 
     public void CancelProof()
     {
-        if (!Proving) return;
-        cancelled = true;
-        proof!.Kill(entireProcessTree: true);
+        if (!Proving || proof is not { } running) return;
+        proof = null;
+        running.Kill(entireProcessTree: true);
+        // Gone within moments; waited for, so no proof is left behind for a frame.
+        running.WaitForExit(TimeSpan.FromSeconds(5));
         verdict = "proof stopped";
+        proving = false;
     }
 
     /// <summary>The solution a proof wrote beside the saved level, else the one beside the file opened (a built-in level's).</summary>
