@@ -156,7 +156,7 @@ public sealed class EditorView : Renderer
         var piece = editor.PieceAt(at);
         gesture = pressedButton is not null ? Gesture.Press
             : placing is not null ? Gesture.Place
-            : InPalette(screen) ? Gesture.None
+            : InPalette(screen) || (session.Proving && ProofCard.Contains(screen)) ? Gesture.None
             : HandleAt(session, screen) is { } grabbed ? Grab(grabbed)
             : piece is not null ? Gesture.Move
             : Gesture.Box;

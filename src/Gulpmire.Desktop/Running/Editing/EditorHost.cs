@@ -93,9 +93,10 @@ internal sealed class EditorHost(LevelEditor editor, LevelsFolder levels, string
             }
             await started.WaitForExitAsync();
             if (proof != started) return;
-            // The line names the file; the editor shows only what follows it.
             var said = last.Length > 0 ? last : (await errors).Trim();
-            verdict = said.StartsWith(path + ": ", StringComparison.Ordinal) ? said[(path.Length + 2)..] : said;
+            // The line names the file, and a proven one where its solution went; the editor shows the rest.
+            var shown = said.StartsWith(path + ": ", StringComparison.Ordinal) ? said[(path.Length + 2)..] : said;
+            verdict = shown.EndsWith(')') && shown.LastIndexOf(" (solution in ", StringComparison.Ordinal) is > 0 and var cut ? shown[..cut] : shown;
             proving = false;
             Log.Info($"Proof of {path}: {verdict}");
         });
