@@ -16,9 +16,6 @@ public sealed class GhostMarks : Renderer
     private const float Lead = 0.8f;
     private const float Linger = 1.2f;
     private const int RingSegments = 32;
-    private static readonly Color Ring = new(1f, 0.79f, 0.24f, 1f);
-    private static readonly Color Ink = new(0.18f, 0.16f, 0.21f, 1f);
-    private static readonly Color Paper = new(0.98f, 0.96f, 0.89f, 1f);
     private static readonly Color Banner = new(0.1f, 0.16f, 0.3f, 0.8f);
 
     private readonly Dictionary<int, Vector2> aims = [];
@@ -33,7 +30,7 @@ public sealed class GhostMarks : Renderer
         {
             // Followed until the tap lands, then kept: the tap's own spot.
             if (now > ghost.Taps[i].Time || World.Find(ghost.Taps[i].Target) is not { } target) continue;
-            if (TapTargets.AimPoint(camera, target) is { } aim) aims[i] = EditorView.WorldPoint(camera, aim);
+            if (TapTargets.AimPoint(camera, target) is { } aim) aims[i] = EditorChrome.WorldPoint(camera, aim);
         }
     }
 
@@ -51,17 +48,17 @@ public sealed class GhostMarks : Renderer
             var radius = since < 0 ? float.Lerp(0.45f, 1.4f, -since / Lead) : 0.45f;
             var alpha = since < 0 ? 1f + (since / Lead / 2) : fresh ? 1f : 0.6f;
             var width = (fresh ? 6 : 4) * pixel;
-            DrawRing(draw, at, radius, width + (4 * pixel), Ink with { A = alpha });
-            DrawRing(draw, at, radius, width, Ring with { A = alpha });
-            if (since >= 0 && fresh) draw.FillCircle(at, 0.45f * (1 - (since / Linger)), Ring with { A = 0.6f });
+            DrawRing(draw, at, radius, width + (4 * pixel), EditorChrome.Ink with { A = alpha });
+            DrawRing(draw, at, radius, width, EditorChrome.Chosen with { A = alpha });
+            if (since >= 0 && fresh) draw.FillCircle(at, 0.45f * (1 - (since / Linger)), EditorChrome.Chosen with { A = 0.6f });
             var label = $"{i + 1}: {tap.Time:0.0#} s";
             var size = (fresh ? 22 : 17) * pixel;
             var spot = at + new Vector2(0, radius + (20 * pixel));
-            draw.FillRoundedRect(spot, draw.MeasureText(label, size) + new Vector2(16 * pixel, 8 * pixel), 8 * pixel, 0, Paper with { A = 0.9f * alpha });
-            draw.Text(label, spot, size, Ink with { A = alpha }, TextAlign.Center);
+            draw.FillRoundedRect(spot, draw.MeasureText(label, size) + new Vector2(16 * pixel, 8 * pixel), 8 * pixel, 0, EditorChrome.Paper with { A = 0.9f * alpha });
+            draw.Text(label, spot, size, EditorChrome.Ink with { A = alpha }, TextAlign.Center);
         }
         // Along the bottom, clear of the level's own HUD at the top.
-        var bottom = EditorView.WorldPoint(camera, new(Screen.Width / 2f, 30));
+        var bottom = EditorChrome.WorldPoint(camera, new(Screen.Width / 2f, 30));
         var text = $"ghost: the solution's {ghost.Taps.Count} tap(s) · {now:0.0} s · Escape returns to the editor";
         draw.FillRoundedRect(bottom, draw.MeasureText(text, 22 * pixel) + new Vector2(40 * pixel, 18 * pixel), 14 * pixel, 0, Banner);
         draw.Text(text, bottom, 22 * pixel, Color.White, TextAlign.Center);

@@ -100,7 +100,7 @@ public sealed class EditorSessionTests : IDisposable
     /// <summary>A script point ("X Y", pixels from the top-left) of an editor button or palette row.</summary>
     private static string At(Vector2 point) => FormattableString.Invariant($"{point.X:0} {point.Y:0}");
 
-    private static string At(EditorAction action) => At(EditorView.ButtonPoint(action));
+    private static string At(EditorAction action) => At(EditorChrome.ButtonPoint(action));
 
     private void Script(string text) => Platform.Input = new InputScriptPlayer(InputScript.Parse(text, "session"), world);
 
@@ -111,7 +111,7 @@ public sealed class EditorSessionTests : IDisposable
     {
         // A unit is 72 px, the middle of the view at 640, 360: the block lands at 0.75, -1.25, its right side at 730.
         Script($"""
-            0.3 drag {At(EditorView.PalettePoint("wood"))} 700 450 0.3
+            0.3 drag {At(EditorChrome.PalettePoint("wood"))} 700 450 0.3
             1.0 drag 730 450 802 450 0.3
             1.7 drag 730 386 830 450 0.3
             2.4 tap {At(EditorAction.Undo)}
@@ -183,15 +183,15 @@ public sealed class EditorSessionTests : IDisposable
     internal static string MakingALevel => $"""
         0.3  drag 170 80 1270 715 0.3
         0.9  key Delete
-        1.2  drag {At(EditorView.PalettePoint("ground"))} 784 540 0.3
+        1.2  drag {At(EditorChrome.PalettePoint("ground"))} 784 540 0.3
         1.9  drag 928 540 1072 540 0.3
         2.6  drag 640 540 568 540 0.3
-        3.3  drag {At(EditorView.PalettePoint("wood"))} 640 378 0.3
+        3.3  drag {At(EditorChrome.PalettePoint("wood"))} 640 378 0.3
         4.0  drag 676 342 856 360 0.3
         4.7  drag 604 414 424 396 0.3
-        5.4  drag {At(EditorView.PalettePoint("zombie"))} 478 342 0.3
+        5.4  drag {At(EditorChrome.PalettePoint("zombie"))} 478 342 0.3
         6.0  key F
-        6.3  drag {At(EditorView.PalettePoint("brain"))} 1000 468 0.3
+        6.3  drag {At(EditorChrome.PalettePoint("brain"))} 1000 468 0.3
         7.0  tap {At(EditorAction.Prove)}
         """;
 
