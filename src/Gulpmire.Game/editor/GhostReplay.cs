@@ -8,12 +8,13 @@ public readonly record struct GhostTap(float Time, string Target);
 
 /// <summary>
 /// The input of a ghost replay: the pointer plays the solution's taps, timed from the frame the level
-/// scene is first seen; the keys stay the player's, so Escape comes back. <see cref="EditorReturn"/>
+/// scene is first seen (again after a retry); the keys stay the player's, so Escape comes back. <see cref="EditorReturn"/>
 /// puts the player's input back.
 /// </summary>
 public sealed class GhostReplay(IInputSource player, IReadOnlyList<GhostTap> taps, World world, string level) : IInputSource
 {
     private InputScriptPlayer? script;
+    private Scene? played;
     private float startedAt;
 
     /// <summary>The input the replay borrowed, given back when it ends.</summary>
@@ -27,8 +28,11 @@ public sealed class GhostReplay(IInputSource player, IReadOnlyList<GhostTap> tap
     public InputFrame Read()
     {
         var own = Player.Read();
-        if (script is null && world.Scenes.ActiveScene.Name == level)
+        // A retry loads the level anew: the solution plays again from its start.
+        var active = world.Scenes.ActiveScene;
+        if (active != played && active.Name == level)
         {
+            played = active;
             startedAt = world.Time.RealSeconds;
             script = new InputScriptPlayer(InputScript.Of("ghost", Taps.Select((t, i) =>
                 new InputScriptAction(i + 1, startedAt + t.Time, InputScriptVerb.TapObject) { ObjectName = t.Target })), world);

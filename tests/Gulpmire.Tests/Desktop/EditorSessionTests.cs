@@ -141,7 +141,8 @@ public sealed class EditorSessionTests : IDisposable
         var before = editor.Level.Pieces.ToList();
         Script("""
             0.2 key G
-            14 key Escape
+            13 key R
+            27 key Escape
             """);
         var own = Platform.Input;
 
@@ -152,7 +153,13 @@ public sealed class EditorSessionTests : IDisposable
         Assert.True(frames.RunUntil(() => MainScript.isWin, 12f), "the ghost's tap lets him reach the brain");
         Assert.Null(world.Find("wood1"));
 
-        frames.RunSeconds(14.5f - world.Time.RealSeconds);
+        // A retry plays the solution again from the level's start.
+        frames.RunSeconds(13.5f - world.Time.RealSeconds);
+        Assert.NotNull(world.Find("wood1"));
+        Assert.InRange(ghost.Seconds!.Value, 0f, 1f);
+        Assert.True(frames.RunUntil(() => MainScript.isWin, 12f), "the ghost wins the retried level too");
+
+        frames.RunSeconds(27.5f - world.Time.RealSeconds);
         Assert.Equal(EditorView.SceneName, world.Scenes.ActiveScene.Name);
         Assert.Same(own, Platform.Input);
         Assert.Equal(before, editor.Level.Pieces);
