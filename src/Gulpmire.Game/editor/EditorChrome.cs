@@ -13,9 +13,10 @@ namespace Gulpmire.Game;
 /// </summary>
 public static class EditorChrome
 {
-    private const float PaletteWidth = 158f;
+    private const float PaletteColumn = 158f;
     private const float PaletteRow = 57.6f;
     private const float PaletteTop = 21.6f;
+    private const int PaletteRows = 12;
 
     internal static readonly Color Grid = new(0.8f, 0.86f, 0.9f, 1f);
     private static readonly Color Panel = new(0.2f, 0.18f, 0.24f, 0.92f);
@@ -53,8 +54,14 @@ public static class EditorChrome
     }
 
     /// <summary>The middle of a palette piece's row in screen pixels from the top-left, as input scripts give points.</summary>
-    public static Vector2 PalettePoint(string id) =>
-        new(PaletteWidth / 2, PaletteTop + ((PieceCatalog.Palette.ToList().FindIndex(k => k.Id == id) + 0.5f) * RowHeight));
+    public static Vector2 PalettePoint(string id)
+    {
+        var index = PieceCatalog.Palette.ToList().FindIndex(k => k.Id == id);
+        return new(((index / PaletteRows) + 0.5f) * PaletteColumn, PaletteTop + (((index % PaletteRows) + 0.5f) * PaletteRow));
+    }
+
+    /// <summary>Where the palette ends, in pixels from the left: its columns of twelve rows each.</summary>
+    internal static float PaletteRight => (PieceCatalog.Palette.Count + PaletteRows - 1) / PaletteRows * PaletteColumn;
 
     /// <summary>Whether the action can be done now: its button is greyed out when not.</summary>
     internal static bool Usable(IEditorHost session, EditorAction action) => action switch
@@ -67,17 +74,16 @@ public static class EditorChrome
         _ => true,
     };
 
-    internal static bool InPalette(Vector2 screen) => screen.X <= PaletteWidth;
+    internal static bool InPalette(Vector2 screen) => screen.X <= PaletteRight;
 
-    /// <summary>The palette piece under the screen point, or null; the rows shrink when there are more than the window's height holds.</summary>
+    /// <summary>The palette piece under the screen point, or null.</summary>
     internal static string? PaletteEntry(Vector2 screen)
     {
-        if (!InPalette(screen)) return null;
-        var row = (int)MathF.Floor((Screen.Height - screen.Y - PaletteTop) / RowHeight);
-        return row >= 0 && row < PieceCatalog.Palette.Count ? PieceCatalog.Palette[row].Id : null;
+        var column = (int)MathF.Floor(screen.X / PaletteColumn);
+        var row = (int)MathF.Floor((Screen.Height - screen.Y - PaletteTop) / PaletteRow);
+        var index = (column * PaletteRows) + row;
+        return screen.X >= 0 && row is >= 0 and < PaletteRows && index < PieceCatalog.Palette.Count ? PieceCatalog.Palette[index].Id : null;
     }
-
-    private static float RowHeight => MathF.Min(PaletteRow, (Screen.Height - (2 * PaletteTop)) / PieceCatalog.Palette.Count);
 
     private static Rect ButtonRect(int index)
     {
@@ -112,15 +118,14 @@ public static class EditorChrome
 
     private static void DrawPalette(IDrawContext draw, Camera camera, float pixel, string? placing)
     {
-        var panel = new Rect(Vector2.Zero, new Vector2(PaletteWidth, Screen.Height));
+        var panel = new Rect(Vector2.Zero, new Vector2(PaletteRight, Screen.Height));
         draw.FillRect(WorldPoint(camera, panel.Center), panel.Size * pixel, 0, Panel);
-        var row = RowHeight;
-        for (var i = 0; i < PieceCatalog.Palette.Count; i++)
+        foreach (var kind in PieceCatalog.Palette)
         {
-            var kind = PieceCatalog.Palette[i];
-            var middle = WorldPoint(camera, new(PaletteWidth / 2, Screen.Height - PaletteTop - ((i + 0.5f) * row)));
-            draw.FillRoundedRect(middle, new Vector2(PaletteWidth - 22, row - 11) * pixel, 9 * pixel, 0, placing == kind.Id ? Chosen : Paper);
-            draw.Text(kind.Id, middle, 18 * pixel, Ink, TextAlign.Center);
+            var point = PalettePoint(kind.Id);
+            var middle = WorldPoint(camera, new(point.X, Screen.Height - point.Y));
+            draw.FillRoundedRect(middle, new Vector2(PaletteColumn - 22, PaletteRow - 11) * pixel, 9 * pixel, 0, placing == kind.Id ? Chosen : Paper);
+            PieceIcon.Draw(draw, kind, middle, pixel);
         }
     }
 
@@ -165,9 +170,9 @@ public static class EditorChrome
     {
         var editor = session.Editor;
         var state = (editor.Changed ? "changed" : "saved") + (editor.FreePlacement ? " · free placement" : " · grid 0.25");
-        var strip = new Rect(new Vector2(PaletteWidth, 0), new Vector2(Screen.Width, 34));
+        var strip = new Rect(new Vector2(PaletteRight, 0), new Vector2(Screen.Width, 34));
         draw.FillRect(WorldPoint(camera, strip.Center), strip.Size * pixel, 0, Paper with { A = 0.85f });
-        var left = WorldPoint(camera, new(PaletteWidth + 14, 17));
+        var left = WorldPoint(camera, new(PaletteRight + 14, 17));
         draw.Text(state, left, 16 * pixel, Ink, TextAlign.Left);
         if (session.Proving || session.ProofStatus is not { } proof) return;
         var colour = proof.StartsWith("proven", StringComparison.Ordinal) ? Passed : Failed;

@@ -35,14 +35,12 @@ public sealed class EditorView : Renderer
     /// <summary>The level being edited and the program around the editor.</summary>
     public static IEditorHost? Session { get; set; }
 
+    private readonly SettingsStrip settings = new();
     private Gesture gesture;
     private Vector2 pressedAt;
     private string? placing;
     private EditorAction? pressedButton;
     private (int X, int Y) handle;
-
-
-
 
     protected override void Update()
     {
@@ -50,6 +48,7 @@ public sealed class EditorView : Renderer
         var editor = session.Editor;
         var control = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
         editor.FreePlacement = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+        if (settings.Update(editor, control)) return;
         if (control && Input.GetKeyDown(Key.Z)) Act(session, EditorAction.Undo);
         if (control && Input.GetKeyDown(Key.Y)) Act(session, EditorAction.Redo);
         if (control && Input.GetKeyDown(Key.C)) editor.Copy();
@@ -85,7 +84,6 @@ public sealed class EditorView : Renderer
             case EditorAction.Cancel: session.CancelProof(); break;
         }
     }
-
 
     /// <summary>The arrows pan the view (wide stages), Page Up and Down zoom it; with Ctrl the arrows size the selected piece by a grid step.</summary>
     private static void Steer(LevelEditor editor, Camera camera, bool control)
@@ -213,8 +211,6 @@ public sealed class EditorView : Renderer
                 if ((x, y) != (0, 0)) yield return ((x, y), middle + Turn(new Vector2(x * half.X, y * half.Y), piece.Angle));
     }
 
-
-
     public override void Draw(IDrawContext draw)
     {
         if (Session is not { } session || Camera.Main is not { } camera) return;
@@ -232,12 +228,13 @@ public sealed class EditorView : Renderer
             var selected = editor.Selection.Contains(piece.Id);
             draw.FillRect(middle, size + new Vector2(4 * pixel), piece.Angle, selected ? Chosen : Ink);
             draw.FillRect(middle, size, piece.Angle, Colour(piece));
-            draw.Text((piece.Mirrored ? "< " : "") + (piece.Name ?? piece.Kind), middle, 14 * pixel, Ink, TextAlign.Center);
+            draw.Text((piece.Mirrored ? "< " : "") + PieceCatalog.Label(piece), middle, 14 * pixel, Ink, TextAlign.Center);
             if (selected && moveBy != Vector2.Zero) draw.FillRect(middle + moveBy, size, piece.Angle, Chosen with { A = 0.35f });
         }
         DrawGesture(draw, editor, camera, at);
 
         EditorChrome.Draw(draw, session, camera, placing);
+        settings.Draw(draw, editor, WorldPoint(camera, new(PaletteRight + 14, 117)), pixel);
     }
 
     /// <summary>The box being drawn, or the shape a handle being dragged gives; then the lone selected piece's handles.</summary>
@@ -265,19 +262,5 @@ public sealed class EditorView : Renderer
         }
     }
 
-
-
-
-
-    private static Color Colour(LevelPiece piece) => piece.Kind switch
-    {
-        "ground" => new(0.42f, 0.73f, 0.27f, 1f),
-        "block_removable" => piece.Extra?.Contains("explodable", StringComparison.Ordinal) == true ? new(0.55f, 0.5f, 0.47f, 1f) : new(0.72f, 0.48f, 0.27f, 1f),
-        "block_inert" => new(0.6f, 0.63f, 0.66f, 1f),
-        "block_explosive" => new(0.85f, 0.27f, 0.23f, 1f),
-        "zombie" => new(0.5f, 0.8f, 0.4f, 1f),
-        "brain" => new(0.96f, 0.6f, 0.76f, 1f),
-        "oscillator" => new(0.82f, 0.58f, 0.32f, 1f),
-        _ => new(0.85f, 0.9f, 0.8f, 0.6f),
-    };
+    private static Color Colour(LevelPiece piece) => PieceCatalog.KindOf(piece)?.Icon ?? new(0.85f, 0.9f, 0.8f, 0.6f);
 }

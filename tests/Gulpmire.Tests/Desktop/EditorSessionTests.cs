@@ -188,7 +188,7 @@ public sealed class EditorSessionTests : IDisposable
     /// there and he walks to the brain, while tapping everything at once drops him into the void.
     /// </summary>
     internal static string MakingALevel => $"""
-        0.3  drag 170 80 1270 715 0.3
+        0.3  drag 320 80 1270 715 0.3
         0.9  key Delete
         1.2  drag {At(EditorChrome.PalettePoint("ground"))} 784 540 0.3
         1.9  drag 928 540 1072 540 0.3
@@ -218,7 +218,7 @@ public sealed class EditorSessionTests : IDisposable
         frames.RunSeconds(0.5f);
         var saved = Path.Combine(levels, "session" + FileSceneSource.Extension);
         Assert.Equal(editor.Level.Pieces.Select(p => p with { Id = 0 }), LevelsFolder.Read(saved, GameScenes).Pieces.Select(p => p with { Id = 0 }));
-        Assert.Matches(@"^\d+\.\d+ tap-object wood1\n", File.ReadAllText(Path.Combine(levels, "session.solution.txt")));
+        Assert.Matches(@"(?m)^\d+\.\d+ tap-object wood1$", File.ReadAllText(Path.Combine(levels, "session.solution.txt")));
         Assert.True(host.CanReplay);
         // Playing it from "Your levels" follows here: the level is the player's "session" in `levels`.
     }

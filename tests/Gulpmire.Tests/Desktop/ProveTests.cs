@@ -33,8 +33,9 @@ public sealed class ProveTests : IDisposable
         Assert.True(Prove(file) == 0, stdout.ToString() + stderr);
         Assert.StartsWith($"{file}: proven: ", Assert.Single(Lines(stdout)));
         var solution = File.ReadAllLines(Path.Combine(folder, "gate.solution.txt"));
-        Assert.NotEmpty(solution);
-        Assert.All(solution, line => Assert.Matches(@"^\d+\.\d+ tap-object \w+$", line));
+        Assert.Equal(LevelSolution.ProvenPrefix + LevelSolution.Hash(File.ReadAllBytes(file)), solution[0]);
+        Assert.NotEmpty(solution[1..]);
+        Assert.All(solution[1..], line => Assert.Matches(@"^\d+\.\d+ tap-object \w+$", line));
     }
 
     [Fact]

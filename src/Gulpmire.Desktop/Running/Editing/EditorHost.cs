@@ -132,10 +132,7 @@ internal sealed class EditorHost(LevelEditor editor, LevelsFolder levels, string
     {
         try
         {
-            var changed = Editor.Changed;
             var path = levels.Save(name, Editor.Level);
-            // A solution found for the level as it was proves nothing of the level as it is now.
-            if (changed) File.Delete(ProveCommand.SolutionPath(path));
             Editor.MarkSaved();
             Log.Info($"Level saved to {path}.");
             return path;
