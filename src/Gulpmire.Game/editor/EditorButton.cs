@@ -3,7 +3,7 @@ using Gulpmire.Engine.Rendering;
 namespace Gulpmire.Game;
 
 /// <summary>What the editor's buttons (and their keys) do.</summary>
-public enum EditorAction { Play, Prove, Ghost, Save, Undo, Redo, Cancel }
+public enum EditorAction { Play, Prove, Ghost, Save, Export, Undo, Redo, Cancel }
 
 /// <summary>One of the editor's buttons: its action, the key of its caption, and its face and lip colours in the menus' manner.</summary>
 internal sealed record EditorButton(EditorAction Action, string Key, Color Face, Color Lip)

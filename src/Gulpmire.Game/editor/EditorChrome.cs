@@ -33,6 +33,7 @@ public static class EditorChrome
         new(EditorAction.Prove, "editorProve", "#f39c34", "#a55f12"),
         new(EditorAction.Ghost, "editorGhost", "#4aa3df", "#23679a"),
         new(EditorAction.Save, "editorSave", "#7a5c9e", "#5f4680"),
+        new(EditorAction.Export, "editorExport", "#d36b98", "#8f3a62"),
         new(EditorAction.Undo, "editorUndo", "#6e747c", "#3a3f44"),
         new(EditorAction.Redo, "editorRedo", "#6e747c", "#3a3f44"),
     ];
@@ -175,7 +176,7 @@ public static class EditorChrome
         var left = WorldPoint(camera, new(PaletteRight + 14, 17));
         draw.Text(state, left, 16 * pixel, Ink, TextAlign.Left);
         if (session.Proving || session.ProofStatus is not { } proof) return;
-        var colour = proof.StartsWith("proven", StringComparison.Ordinal) ? Passed : Failed;
+        var colour = proof.StartsWith("proven", StringComparison.Ordinal) || proof.StartsWith("exported", StringComparison.Ordinal) ? Passed : Failed;
         draw.Text(" · " + proof, left + new Vector2(draw.MeasureText(state, 16 * pixel).X, 0), 16 * pixel, colour, TextAlign.Left);
     }
 }

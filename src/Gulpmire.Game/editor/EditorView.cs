@@ -79,6 +79,7 @@ public sealed class EditorView : Renderer
             case EditorAction.Prove: session.Prove(); break;
             case EditorAction.Ghost: session.Replay(); break;
             case EditorAction.Save: session.Save(); break;
+            case EditorAction.Export: session.Export(); break;
             case EditorAction.Undo: session.Editor.Undo(); break;
             case EditorAction.Redo: session.Editor.Redo(); break;
             case EditorAction.Cancel: session.CancelProof(); break;

@@ -7,6 +7,9 @@ public interface IEditorHost
 
     void Save();
 
+    /// <summary>Saves the level and writes it, with its solution while it is verified, as a file of its own to share.</summary>
+    void Export();
+
     /// <summary>Plays the level as it stands; Escape comes back.</summary>
     void Play();
 
@@ -20,7 +23,7 @@ public interface IEditorHost
     /// <summary>How far the running proof has come, 0 to 1.</summary>
     float ProofProgress { get; }
 
-    /// <summary>"proving… 12 s", then the verdict; null before the first proof.</summary>
+    /// <summary>"proving… 12 s", then the verdict, or where an export went; null before either.</summary>
     string? ProofStatus { get; }
 
     /// <summary>True when the level has a solution to replay: one a proof found, or one beside the file opened.</summary>

@@ -183,9 +183,9 @@ public sealed class EditorSessionTests : IDisposable
 
     /// <summary>
     /// A level made from nothing with the mouse alone: the new level's pieces boxed and deleted, then ground, a
-    /// wooden platform over the void, the zombie on it and the brain below, shaped with the handles; Prove
-    /// and Save are buttons. He walks the platform; tapped away while he is over the ground, it drops him
-    /// there and he walks to the brain, while tapping everything at once drops him into the void.
+    /// wooden platform over the void, the zombie on it and the brain below, shaped with the handles; Prove,
+    /// Save and Export are buttons. He walks the platform; tapped away while he is over the ground, it drops
+    /// him there and he walks to the brain, while tapping everything at once drops him into the void.
     /// </summary>
     internal static string MakingALevel => $"""
         0.3  drag 320 80 1270 715 0.3
@@ -203,7 +203,7 @@ public sealed class EditorSessionTests : IDisposable
         """;
 
     [Fact]
-    public void A_level_made_from_nothing_with_the_mouse_is_proven_and_saved()
+    public void A_level_made_from_nothing_with_the_mouse_is_proven_saved_and_exported()
     {
         Script(MakingALevel);
         frames.RunSeconds(7.3f);
@@ -214,12 +214,19 @@ public sealed class EditorSessionTests : IDisposable
 
         Assert.True(SpinWait.SpinUntil(() => !host.Proving, TimeSpan.FromSeconds(120)));
         Assert.StartsWith("proven: ", host.ProofStatus);
-        Then($"7.5 tap {At(EditorAction.Save)}");
-        frames.RunSeconds(0.5f);
+        Then($"""
+            7.5 tap {At(EditorAction.Save)}
+            7.8 tap {At(EditorAction.Export)}
+            """);
+        host.ShareFolder = Path.Combine(levels, "shared");
+        frames.RunSeconds(0.6f);
         var saved = Path.Combine(levels, "session" + FileSceneSource.Extension);
         Assert.Equal(editor.Level.Pieces.Select(p => p with { Id = 0 }), LevelsFolder.Read(saved, GameScenes).Pieces.Select(p => p with { Id = 0 }));
         Assert.Matches(@"(?m)^\d+\.\d+ tap-object wood1$", File.ReadAllText(Path.Combine(levels, "session.solution.txt")));
         Assert.True(host.CanReplay);
+        var exported = Path.Combine(levels, "shared", "session" + FileSceneSource.Extension);
+        Assert.Equal("exported to " + exported, host.ProofStatus);
+        Assert.Contains("// solution: ", File.ReadAllText(exported));
         // Playing it from "Your levels" follows here: the level is the player's "session" in `levels`.
     }
 }

@@ -27,6 +27,9 @@ internal sealed class EditorHost(LevelEditor editor, LevelsFolder levels, string
 
     public LevelEditor Editor { get; } = editor;
 
+    /// <summary>Where Export writes: the documents folder's Gulpmire folder.</summary>
+    public string ShareFolder { get; set; } = LevelShare.DocumentsFolder();
+
     /// <summary>From the start of a proof until its verdict is in, or it is stopped.</summary>
     public bool Proving => proving;
 
@@ -37,6 +40,20 @@ internal sealed class EditorHost(LevelEditor editor, LevelsFolder levels, string
     public bool CanReplay => Solution() is not null;
 
     public void Save() => SavedPath();
+
+    public void Export()
+    {
+        if (SavedPath() is null) return;
+        try
+        {
+            verdict = "exported to " + LevelShare.Export(levels, name, ShareFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The level '{name}' couldn't be exported: {e.Message}");
+            verdict = "not exported: " + e.Message;
+        }
+    }
 
     public void Play()
     {
