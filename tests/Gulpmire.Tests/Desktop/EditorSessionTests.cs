@@ -181,6 +181,22 @@ public sealed class EditorSessionTests : IDisposable
         Assert.InRange(host.ProofProgress, 0.01f, 0.99f);
     }
 
+    [Fact]
+    public void Escape_while_a_text_is_typed_drops_the_text_and_stays_in_the_editor()
+    {
+        // Escape in the editor saves and leaves; typing the instruction's English line, it only drops what was typed.
+        var text = editor.Place("text", new(0, 2));
+        Script("""
+            0.2 key Enter
+            0.4 key A
+            0.6 key Escape
+            """);
+        frames.RunSeconds(1f);
+        Assert.Equal(EditorView.SceneName, world.Scenes.ActiveScene.Name);
+        Assert.False(File.Exists(Path.Combine(levels, "session" + FileSceneSource.Extension)), "the editor was left, saving the level");
+        Assert.Equal(text, editor.Level.Find(text.Id));
+    }
+
     /// <summary>
     /// A level made from nothing with the mouse alone: the new level's pieces boxed and deleted, then ground, a
     /// wooden platform over the void, the zombie on it and the brain below, shaped with the handles; Prove,
