@@ -45,11 +45,11 @@ public sealed class EditorSessionTests : IDisposable
     [Fact]
     public void A_scripted_session_places_and_moves_a_block_plays_the_level_and_comes_back_to_it_unchanged()
     {
-        // Script points are pixels from the top-left of the 1280 × 720 view (72 px a unit, the middle at 0, 0):
-        // the palette's "wood" row is at 79, 108.
+        // Script points are pixels from the top-left of the 1280 × 720 view, 72 px a unit, with 0, 0 at 784, 360
+        // (the middle of what the palette leaves): the palette's "wood" row is at 79, 108.
         Platform.Input = new InputScriptPlayer(InputScript.Parse("""
-            0.5 drag 79 108 700 450 0.3
-            1.2 drag 700 450 772 450 0.3
+            0.5 drag 79 108 844 450 0.3
+            1.2 drag 844 450 916 450 0.3
             2.0 key Space
             5.0 key Escape
             5.5 key Right
@@ -74,7 +74,7 @@ public sealed class EditorSessionTests : IDisposable
         // A wide stage is seen by panning and zooming the view, which changes nothing in the level.
         frames.RunSeconds(0.5f);
         var camera = world.Find("Main Camera")!.GetComponent<Gulpmire.Engine.Rendering.Camera>()!;
-        Assert.Equal(1f, camera.Transform.Position.X);
+        Assert.Equal(-1f, camera.Transform.Position.X);
         Assert.Equal(6.25f, camera.OrthographicSize);
         Assert.Equal(before, editor.Level.Pieces);
 
@@ -109,11 +109,11 @@ public sealed class EditorSessionTests : IDisposable
     [Fact]
     public void Handles_size_and_turn_the_selected_piece_each_drag_one_change_that_the_buttons_undo_and_redo()
     {
-        // A unit is 72 px, the middle of the view at 640, 360: the block lands at 0.75, -1.25, its right side at 730.
+        // A unit is 72 px, 0, 0 at 784, 360: the block lands at 0.75, -1.25, its right side at 874.
         Script($"""
-            0.3 drag {At(EditorChrome.PalettePoint("wood"))} 700 450 0.3
-            1.0 drag 730 450 802 450 0.3
-            1.7 drag 730 386 830 450 0.3
+            0.3 drag {At(EditorChrome.PalettePoint("wood"))} 844 450 0.3
+            1.0 drag 874 450 946 450 0.3
+            1.7 drag 874 386 974 450 0.3
             2.4 tap {At(EditorAction.Undo)}
             2.7 tap {At(EditorAction.Undo)}
             3.0 tap {At(EditorAction.Redo)}
@@ -206,15 +206,15 @@ public sealed class EditorSessionTests : IDisposable
     internal static string MakingALevel => $"""
         0.3  drag 320 80 1270 715 0.3
         0.9  key Delete
-        1.2  drag {At(EditorChrome.PalettePoint("ground"))} 784 540 0.3
-        1.9  drag 928 540 1072 540 0.3
-        2.6  drag 640 540 568 540 0.3
-        3.3  drag {At(EditorChrome.PalettePoint("wood"))} 640 378 0.3
-        4.0  drag 676 342 856 360 0.3
-        4.7  drag 604 414 424 396 0.3
-        5.4  drag {At(EditorChrome.PalettePoint("zombie"))} 478 342 0.3
+        1.2  drag {At(EditorChrome.PalettePoint("ground"))} 928 540 0.3
+        1.9  drag 1072 540 1216 540 0.3
+        2.6  drag 784 540 712 540 0.3
+        3.3  drag {At(EditorChrome.PalettePoint("wood"))} 784 378 0.3
+        4.0  drag 820 342 1000 360 0.3
+        4.7  drag 748 414 568 396 0.3
+        5.4  drag {At(EditorChrome.PalettePoint("zombie"))} 622 342 0.3
         6.0  key F
-        6.3  drag {At(EditorChrome.PalettePoint("brain"))} 1000 468 0.3
+        6.3  drag {At(EditorChrome.PalettePoint("brain"))} 1144 468 0.3
         7.0  tap {At(EditorAction.Prove)}
         """;
 

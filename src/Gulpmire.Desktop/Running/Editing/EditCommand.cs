@@ -18,7 +18,8 @@ internal static class EditCommand
 {
     private const string EditorScene = """
         { "objects": [
-          { "name": "Main Camera", "tag": "MainCamera", "position": [0, 0, -10],
+          // Two units left of the level's middle, so that middle is the middle of what the palette leaves.
+          { "name": "Main Camera", "tag": "MainCamera", "position": [-2, 0, -10],
             "components": [ { "type": "Camera", "OrthographicSize": 5, "BackgroundColor": "#eef3f6" } ] },
           { "name": "editor", "components": [ { "type": "EditorView" } ] },
           { "name": "editorReturn", "components": [ { "type": "EditorReturn" }, { "type": "GhostMarks", "SortingOrder": 1000 } ] },
