@@ -11,9 +11,8 @@ namespace Gulpmire.Game;
 /// </summary>
 public sealed class EditorReturn : Component
 {
-    // Escape while a proof runs stops the proof, and Escape while a text is typed drops it (the editor's own
-    // keys); the same press must not also leave.
-    private bool heldLastFrame;
+    // Escape while a proof runs stops the proof (the editor's own key); the same press must not also leave.
+    private bool provedLastFrame;
 
     private bool Living => World.Scenes.Persistent.Roots.Any(r => r.GetComponent<EditorReturn>() is not null);
 
@@ -29,13 +28,13 @@ public sealed class EditorReturn : Component
 
     protected override void Update()
     {
-        var held = heldLastFrame;
-        heldLastFrame = (EditorView.Session?.Proving ?? false) || EditorView.TakesKeys;
+        var proving = provedLastFrame;
+        provedLastFrame = EditorView.Session?.Proving ?? false;
         if (!Input.BackPressed) return;
         var scene = World.Scenes.ActiveScene.Name;
         if (scene == EditorView.SceneName)
         {
-            if (!held && !heldLastFrame) Leave();
+            if (!proving && !provedLastFrame && !EditorView.Typing) Leave();
             return;
         }
         // Only the editor's own test play: a level of the player's list plays as level0 too.

@@ -35,8 +35,8 @@ public sealed class EditorView : Renderer
     /// <summary>The level being edited and the program around the editor.</summary>
     public static IEditorHost? Session { get; set; }
 
-    /// <summary>True in a frame whose keys went to a text being typed, Escape (which drops it) among them.</summary>
-    internal static bool TakesKeys { get; private set; }
+    /// <summary>A piece's text had the keys this frame (or, until the editor's frame has run, the last): its Escape drops the text and nothing else.</summary>
+    public static bool Typing { get; private set; }
 
     private readonly SettingsStrip settings = new();
     private Gesture gesture;
@@ -51,8 +51,8 @@ public sealed class EditorView : Renderer
         var editor = session.Editor;
         var control = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
         editor.FreePlacement = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
-        TakesKeys = settings.Update(editor, control);
-        if (TakesKeys) return;
+        Typing = settings.Update(editor, control);
+        if (Typing) return;
         if (control && Input.GetKeyDown(Key.Z)) Act(session, EditorAction.Undo);
         if (control && Input.GetKeyDown(Key.Y)) Act(session, EditorAction.Redo);
         if (control && Input.GetKeyDown(Key.C)) editor.Copy();

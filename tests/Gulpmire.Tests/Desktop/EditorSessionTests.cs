@@ -84,6 +84,25 @@ public sealed class EditorSessionTests : IDisposable
     }
 
     [Fact]
+    public void Escape_while_typing_a_text_drops_the_text_and_stays_while_the_next_leaves_saving()
+    {
+        var text = editor.Place("text", new(0, 3));
+        Platform.Input = new InputScriptPlayer(InputScript.Parse("""
+            0.2 key Enter
+            0.5 key Escape
+            1.0 key Escape
+            """, "typing"), world);
+
+        frames.RunSeconds(0.8f);
+        Assert.Equal(EditorView.SceneName, world.Scenes.ActiveScene.Name);
+        Assert.True(editor.Changed, "nothing was saved: the editor was not left");
+        Assert.Equal([text.Id], editor.Selection);
+
+        frames.RunSeconds(0.5f);
+        Assert.False(editor.Changed, "leaving saved the level");
+    }
+
+    [Fact]
     public void P_proves_the_level_in_a_process_of_its_own_and_shows_the_verdict()
     {
         // The new level's zombie walks to the brain unaided: the proof must fail, and say why.
@@ -179,22 +198,6 @@ public sealed class EditorSessionTests : IDisposable
         Assert.False(host.Proving);
         Assert.Equal("proof stopped", host.ProofStatus);
         Assert.InRange(host.ProofProgress, 0.01f, 0.99f);
-    }
-
-    [Fact]
-    public void Escape_while_a_text_is_typed_drops_the_text_and_stays_in_the_editor()
-    {
-        // Escape in the editor saves and leaves; typing the instruction's English line, it only drops what was typed.
-        var text = editor.Place("text", new(0, 2));
-        Script("""
-            0.2 key Enter
-            0.4 key A
-            0.6 key Escape
-            """);
-        frames.RunSeconds(1f);
-        Assert.Equal(EditorView.SceneName, world.Scenes.ActiveScene.Name);
-        Assert.False(File.Exists(Path.Combine(levels, "session" + FileSceneSource.Extension)), "the editor was left, saving the level");
-        Assert.Equal(text, editor.Level.Find(text.Id));
     }
 
     /// <summary>
