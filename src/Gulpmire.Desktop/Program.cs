@@ -96,7 +96,7 @@ public static class Program
         {
             if (options.SolveTries is { } tries) return Quietly(() => Solve(options, tries, stdout));
             if (options.Audit) return Quietly(() => AuditCommand.Run(options, stdout));
-            if (options.ProvePath is { } prove) return Quietly(() => ProveCommand.Run(prove, options.Seed, stdout));
+            if (options.ProvePath is { } prove) return Quietly(() => ProveCommand.Run(prove, options.Seed, options.ProveProgress, stdout));
             if (options.ImportPath is not null || options.ExportName is not null) return ShareCommand.Run(options, stdout);
             GameSetup.ChooseLanguage(options, environment);
             using var play = PlayFolder.Open();

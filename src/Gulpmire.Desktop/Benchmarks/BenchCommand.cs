@@ -91,11 +91,16 @@ internal static class BenchCommand
         {
             o.WriteLine(F($"Window, frames as fast as they go (no vertical sync), {WindowSeconds:0} s each, beside a bare raylib loop drawing the same shapes and texts:"));
             using var window = GameWindow.OpenUnpaced();
+            var measured = new List<WindowFrames.Result>();
             foreach (var scene in new[] { busiest.Level, ContentNames.Scenes.LevelMenu })
             {
                 var r = WindowFrames.Measure(window, world, scene, WindowSeconds);
                 o.WriteLine(F($"  {r.Scene,-9} game median {r.Game.Median:0.000} ms, p99 {r.Game.P99:0.000} ms; bare median {r.Bare.Median:0.000} ms, p99 {r.Bare.P99:0.000} ms; ratio median {r.Game.Median / r.Bare.Median:0.00}, p99 {r.Game.P99 / r.Bare.P99:0.00} (goal at most 1.3); {r.Calls} draw calls a frame"));
+                measured.Add(r);
             }
+            var played = measured[0];
+            var e = EditorFrames.Measure(window, world, busiest.Level, WindowSeconds);
+            o.WriteLine(F($"  editor on {busiest.Level}: median {e.Game.Median:0.000} ms, p99 {e.Game.P99:0.000} ms beside the level played, {played.Game.Median:0.000} / {played.Game.P99:0.000} ms: ratio median {e.Game.Median / played.Game.Median:0.00}, p99 {e.Game.P99 / played.Game.P99:0.00} (goal at most 1, within the level's frame); {e.Calls} draw calls a frame"));
         }
         o.WriteLine("Start-up and the window's peak memory are measured from outside the process, beside bench/BareRaylib: see docs/performance.md.");
     }

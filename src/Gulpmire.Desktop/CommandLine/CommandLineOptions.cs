@@ -35,6 +35,9 @@ internal sealed record CommandLineOptions
     /// <summary>Prove this level file winnable and fair; its solution is written beside it.</summary>
     public string? ProvePath { get; init; }
 
+    /// <summary>With --prove: print "progress 0.42" lines as the proof goes (the editor's progress bar reads them).</summary>
+    public bool ProveProgress { get; init; }
+
     /// <summary>Copy this level file into the player's levels after checking it.</summary>
     public string? ImportPath { get; init; }
 

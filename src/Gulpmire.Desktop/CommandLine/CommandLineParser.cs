@@ -44,6 +44,7 @@ internal static class CommandLineParser
         new("--seed", "N", "start the random tries of --solve and --audit from this seed (default 1)", (o, v) => o with { Seed = ParseWhole("--seed", v) }),
         new("--edit", "[FILE]", "open the level editor on FILE (a .scene.json level), or on a new level", (o, v) => o with { EditPath = v }, ValueOptional: true),
         new("--prove", "FILE", "prove a level file winnable and fair (exit 0 when proven) and write its solution beside it", (o, v) => o with { ProvePath = v }),
+        new("--progress", null, "with --prove: print how far the proof has come as lines 'progress 0.42' before the verdict", (o, _) => o with { ProveProgress = true }),
         new("--import", "FILE", "check a level file as the game checks its scenes and copy it into your levels ($XDG_DATA_HOME/gulpmire/levels), then exit",
             (o, v) => o with { ImportPath = v }),
         new("--export", "NAME", "write your level NAME, with its solution when it is verified, to $XDG_DOCUMENTS_DIR/Gulpmire (else ~/Documents/Gulpmire) as a file of its own, then exit",
@@ -110,6 +111,8 @@ internal static class CommandLineParser
             throw new CommandLineException("--solve needs the level to search: --scene NAME");
         if (o.SolvePart is not null && o.SolveTries is null)
             throw new CommandLineException("--part is a part of a --solve search: use it with --solve");
+        if (o.ProveProgress && o.ProvePath is null)
+            throw new CommandLineException("--progress tells how a proof goes: use it with --prove FILE");
         if (o.MarkdownPath is not null && (!o.Audit || o.Scene is not null))
             throw new CommandLineException("--markdown writes the table of all levels: use it with --audit and no --scene");
         if (o.Headless && o.Seconds is null && o.Frames is null && o.ScriptPath is null)

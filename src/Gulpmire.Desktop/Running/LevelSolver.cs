@@ -22,6 +22,9 @@ internal sealed class LevelSolver(LevelTrials trials, float secondsPerTry, int s
     public int Run(int randomTries, TextWriter stdout) =>
         trials.Targets.Count == 0 ? NothingToTap(stdout) : Report(Search(randomTries, 0, 1).ToList(), Tries(randomTries).Count, stdout);
 
+    /// <summary>How many tries <see cref="Run"/> plays.</summary>
+    public int TryCount(int randomTries) => Tries(randomTries).Count;
+
     /// <summary>Part <paramref name="index"/> (from 1) of <paramref name="count"/>: each of its wins on a line of its own, for <see cref="Merge"/>.</summary>
     public int RunPart(int randomTries, int index, int count, TextWriter stdout)
     {

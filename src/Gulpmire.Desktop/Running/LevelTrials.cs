@@ -33,12 +33,17 @@ internal sealed class LevelTrials
     /// <summary>The names of the level's tappable objects, as a tap-object line names them.</summary>
     public IReadOnlyList<string> Targets { get; }
 
+    /// <summary>Told after every try, on the thread that plays: a long search can show how far it has come.</summary>
+    public Action? Played { get; set; }
+
     /// <summary>Plays the taps from the level's start until it is decided or <paramref name="seconds"/> have gone.</summary>
     public LevelOutcome Play(IReadOnlyList<Tap> taps, float seconds)
     {
         Open();
         GamePlatform.Input = new InputScriptPlayer(InputScript.Of(level, taps.Select((tap, i) => tap.Action(i + 1))), world);
-        return LevelWatch.PlayOut(world, seconds);
+        var outcome = LevelWatch.PlayOut(world, seconds);
+        Played?.Invoke();
+        return outcome;
     }
 
     // The level's flags and the advert manager outlive scene loads; a try starts without the last one's.

@@ -1,12 +1,13 @@
 using Gulpmire.Engine;
 using Gulpmire.Engine.Input;
+using Gulpmire.Engine.Platform;
 
 namespace Gulpmire.Game;
 
 /// <summary>
-/// The editor's back key: Escape in a test play comes back to the editor; Escape in the editor, with no
-/// proof running, saves what changed and goes to the main menu. The editor scene's first copy lives on
-/// across loads; later copies go.
+/// The editor's back key: Escape in a test play or a ghost replay comes back to the editor, with the
+/// player's own input; Escape in the editor, with no proof running, saves what changed and goes to the
+/// main menu. The editor scene's first copy lives on across loads; later copies go.
 /// </summary>
 public sealed class EditorReturn : Component
 {
@@ -38,6 +39,7 @@ public sealed class EditorReturn : Component
         }
         // Only the editor's own test play: a level of the player's list plays as level0 too.
         if (scene != PlayerLevels.PlayedAs || GameData.getInstance().playerLevel is not null) return;
+        if (Platform.Input is GhostReplay ghost) Platform.Input = ghost.Player;
         MainScript.ClearFlags();
         Time.TimeScale = 1f;
         World.Scenes.Load(EditorView.SceneName);

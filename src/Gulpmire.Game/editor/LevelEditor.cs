@@ -84,12 +84,16 @@ public sealed class LevelEditor(LevelDocument level)
     /// <summary>Mirrors every selected piece left to right: the way the zombie sets off.</summary>
     public void Flip() => Do(Replacing(Selected.Select(p => (p, p with { Mirrored = !p.Mirrored }))));
 
-    /// <summary>Sizes a piece whose collider gives its size; a side is at least one grid step.</summary>
-    public void Resize(int id, Vector2 size)
+    /// <summary>
+    /// Sizes a piece whose collider gives its size; a side is at least one grid step. A handle dragged on one
+    /// side moves the middle too (<paramref name="middle"/>), so the other side stays where it was. Only the
+    /// sides that change snap: a ground 1.4 high stays so when it is widened.
+    /// </summary>
+    public void Resize(int id, Vector2 size, Vector2? middle = null)
     {
-        if (Level.Find(id) is not { Size: not null } piece) return;
-        size = Vector2.Max(Snap(size), new Vector2(Grid));
-        Do(Replacing([(piece, piece with { Size = size })]));
+        if (Level.Find(id) is not { Size: { } was } piece) return;
+        size = Vector2.Max(new(size.X == was.X ? size.X : Snap(size.X), size.Y == was.Y ? size.Y : Snap(size.Y)), new Vector2(Grid));
+        Do(Replacing([(piece, piece with { Size = size, Position = middle ?? piece.Position, PositionWritten = piece.PositionWritten || middle is not null })]));
     }
 
     public void Delete()

@@ -98,6 +98,7 @@ public class CommandLineParserTests
     [InlineData("--headless --seconds 1 --screenshot 1=a.png", "can't be used with --headless")]
     [InlineData("--headless --seconds 1 --edit", "--edit needs the window")]
     [InlineData("--prove", "--prove needs a value")]
+    [InlineData("--progress", "--progress tells how a proof goes: use it with --prove FILE")]
     public void Faults_are_one_line_that_names_the_problem(string line, string expected)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(line.Split(' ')));

@@ -45,11 +45,11 @@ public sealed class EditorSessionTests : IDisposable
     [Fact]
     public void A_scripted_session_places_and_moves_a_block_plays_the_level_and_comes_back_to_it_unchanged()
     {
-        // Script points are pixels from the top-left of the 1280 × 720 view (72 px a unit, the middle at 0, 0):
-        // the palette's "wood" row is at 79, 108.
+        // Script points are pixels from the top-left of the 1280 × 720 view, 72 px a unit, with 0, 0 at 784, 360
+        // (the middle of what the palette leaves): the palette's "wood" row is at 79, 108.
         Platform.Input = new InputScriptPlayer(InputScript.Parse("""
-            0.5 drag 79 108 700 450 0.3
-            1.2 drag 700 450 772 450 0.3
+            0.5 drag 79 108 844 450 0.3
+            1.2 drag 844 450 916 450 0.3
             2.0 key Space
             5.0 key Escape
             5.5 key Right
@@ -74,7 +74,7 @@ public sealed class EditorSessionTests : IDisposable
         // A wide stage is seen by panning and zooming the view, which changes nothing in the level.
         frames.RunSeconds(0.5f);
         var camera = world.Find("Main Camera")!.GetComponent<Gulpmire.Engine.Rendering.Camera>()!;
-        Assert.Equal(1f, camera.Transform.Position.X);
+        Assert.Equal(-1f, camera.Transform.Position.X);
         Assert.Equal(6.25f, camera.OrthographicSize);
         Assert.Equal(before, editor.Level.Pieces);
 
@@ -114,5 +114,138 @@ public sealed class EditorSessionTests : IDisposable
         Assert.True(SpinWait.SpinUntil(() => !host.Proving && host.ProofStatus is not null, TimeSpan.FromSeconds(60)));
         Assert.Equal("not proven: wins with no input", host.ProofStatus);
         Assert.True(File.Exists(Path.Combine(levels, "session" + FileSceneSource.Extension)));
+    }
+
+    /// <summary>A script point ("X Y", pixels from the top-left) of an editor button or palette row.</summary>
+    private static string At(Vector2 point) => FormattableString.Invariant($"{point.X:0} {point.Y:0}");
+
+    private static string At(EditorAction action) => At(EditorChrome.ButtonPoint(action));
+
+    private void Script(string text) => Platform.Input = new InputScriptPlayer(InputScript.Parse(text, "session"), world);
+
+    private void Then(string text) => ((InputScriptPlayer)Platform.Input).Append(InputScript.Parse(text, "session"));
+
+    [Fact]
+    public void Handles_size_and_turn_the_selected_piece_each_drag_one_change_that_the_buttons_undo_and_redo()
+    {
+        // A unit is 72 px, 0, 0 at 784, 360: the block lands at 0.75, -1.25, its right side at 874.
+        Script($"""
+            0.3 drag {At(EditorChrome.PalettePoint("wood"))} 844 450 0.3
+            1.0 drag 874 450 946 450 0.3
+            1.7 drag 874 386 974 450 0.3
+            2.4 tap {At(EditorAction.Undo)}
+            2.7 tap {At(EditorAction.Undo)}
+            3.0 tap {At(EditorAction.Redo)}
+            """);
+        LevelPiece Wood() => Assert.Single(editor.Level.Pieces, p => p.Name == "wood1");
+
+        frames.RunSeconds(1.6f);
+        Assert.Equal((new Vector2(2, 1), new Vector2(1.25f, -1.25f)), (Wood().Size, Wood().Position));
+        frames.RunSeconds(0.7f);
+        Assert.Equal(-90f, Wood().Angle);
+        frames.RunSeconds(0.35f);
+        Assert.Equal((0f, new Vector2(2, 1)), (Wood().Angle, Wood().Size));
+        frames.RunSeconds(0.3f);
+        Assert.Equal((new Vector2(1, 1), new Vector2(0.75f, -1.25f)), (Wood().Size, Wood().Position));
+        frames.RunSeconds(0.3f);
+        Assert.Equal(new Vector2(2, 1), Wood().Size);
+    }
+
+    [Fact]
+    public void G_replays_the_solution_beside_the_level_as_a_ghost_and_Escape_gives_back_the_editor_and_the_player_s_input()
+    {
+        // A wooden wall keeps him from the brain until the ghost taps it away.
+        editor.Place("wood", new(0, -1.25f));
+        File.WriteAllText(Path.Combine(levels, "session.solution.txt"), "2.0 tap-object wood1\n");
+        var before = editor.Level.Pieces.ToList();
+        Script("""
+            0.2 key G
+            13 key R
+            27 key Escape
+            """);
+        var own = Platform.Input;
+
+        frames.RunSeconds(1f);
+        Assert.Equal(LevelProofName, world.Scenes.ActiveScene.Name);
+        var ghost = Assert.IsType<GhostReplay>(Platform.Input);
+        Assert.Equal([new GhostTap(2f, "wood1")], ghost.Taps);
+        Assert.True(frames.RunUntil(() => MainScript.isWin, 12f), "the ghost's tap lets him reach the brain");
+        Assert.Null(world.Find("wood1"));
+
+        // A retry plays the solution again from the level's start.
+        frames.RunSeconds(13.5f - world.Time.RealSeconds);
+        Assert.NotNull(world.Find("wood1"));
+        Assert.InRange(ghost.Seconds!.Value, 0f, 1f);
+        Assert.True(frames.RunUntil(() => MainScript.isWin, 12f), "the ghost wins the retried level too");
+
+        frames.RunSeconds(27.5f - world.Time.RealSeconds);
+        Assert.Equal(EditorView.SceneName, world.Scenes.ActiveScene.Name);
+        Assert.Same(own, Platform.Input);
+        Assert.Equal(before, editor.Level.Pieces);
+    }
+
+    [Fact]
+    public void The_Cancel_button_stops_a_running_proof_and_its_process()
+    {
+        editor.Place("wood", new(0, -1.25f));
+        Script($"0.2 tap {At(EditorAction.Prove)}");
+        frames.RunSeconds(0.5f);
+        Assert.True(SpinWait.SpinUntil(() => host.ProofProgress > 0, TimeSpan.FromSeconds(60)), "the proof tells how far it has come");
+        Assert.True(host.Proving);
+
+        Then($"0.6 tap {At(EditorAction.Cancel)}");
+        frames.RunSeconds(0.3f);
+        Assert.False(host.Proving);
+        Assert.Equal("proof stopped", host.ProofStatus);
+        Assert.InRange(host.ProofProgress, 0.01f, 0.99f);
+    }
+
+    /// <summary>
+    /// A level made from nothing with the mouse alone: the new level's pieces boxed and deleted, then ground, a
+    /// wooden platform over the void, the zombie on it and the brain below, shaped with the handles; Prove,
+    /// Save and Export are buttons. He walks the platform; tapped away while he is over the ground, it drops
+    /// him there and he walks to the brain, while tapping everything at once drops him into the void.
+    /// </summary>
+    internal static string MakingALevel => $"""
+        0.3  drag 320 80 1270 715 0.3
+        0.9  key Delete
+        1.2  drag {At(EditorChrome.PalettePoint("ground"))} 928 540 0.3
+        1.9  drag 1072 540 1216 540 0.3
+        2.6  drag 784 540 712 540 0.3
+        3.3  drag {At(EditorChrome.PalettePoint("wood"))} 784 378 0.3
+        4.0  drag 820 342 1000 360 0.3
+        4.7  drag 748 414 568 396 0.3
+        5.4  drag {At(EditorChrome.PalettePoint("zombie"))} 622 342 0.3
+        6.0  key F
+        6.3  drag {At(EditorChrome.PalettePoint("brain"))} 1144 468 0.3
+        7.0  tap {At(EditorAction.Prove)}
+        """;
+
+    [Fact]
+    public void A_level_made_from_nothing_with_the_mouse_is_proven_saved_and_exported()
+    {
+        Script(MakingALevel);
+        frames.RunSeconds(7.3f);
+        Assert.Equal(
+            [("ground", new Vector2(2.5f, -2.5f), new Vector2(7, 1.4f)), ("block_removable", new Vector2(0, -0.25f), new Vector2(6, 0.5f)), ("zombie", new Vector2(-2.25f, 0.25f), (Vector2?)null), ("brain", new Vector2(5, -1.5f), null)],
+            editor.Level.Pieces.Where(p => p.Kind != "explode").Select(p => (p.Kind, p.Position, p.Size)));
+        Assert.True(Assert.Single(editor.Level.Pieces, p => p.Kind == "zombie").Mirrored);
+
+        Assert.True(SpinWait.SpinUntil(() => !host.Proving, TimeSpan.FromSeconds(120)));
+        Assert.StartsWith("proven: ", host.ProofStatus);
+        Then($"""
+            7.5 tap {At(EditorAction.Save)}
+            7.8 tap {At(EditorAction.Export)}
+            """);
+        host.ShareFolder = Path.Combine(levels, "shared");
+        frames.RunSeconds(0.6f);
+        var saved = Path.Combine(levels, "session" + FileSceneSource.Extension);
+        Assert.Equal(editor.Level.Pieces.Select(p => p with { Id = 0 }), LevelsFolder.Read(saved, GameScenes).Pieces.Select(p => p with { Id = 0 }));
+        Assert.Matches(@"(?m)^\d+\.\d+ tap-object wood1$", File.ReadAllText(Path.Combine(levels, "session.solution.txt")));
+        Assert.True(host.CanReplay);
+        var exported = Path.Combine(levels, "shared", "session" + FileSceneSource.Extension);
+        Assert.Equal("exported to " + exported, host.ProofStatus);
+        Assert.Contains("// solution: ", File.ReadAllText(exported));
+        // Playing it from "Your levels" follows here: the level is the player's "session" in `levels`.
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Gulpmire.Desktop;
 using Gulpmire.Engine.Content;
 using Gulpmire.Game;
@@ -46,6 +48,32 @@ public sealed class ProveTests : IDisposable
         Assert.Equal(1, Prove(file));
         Assert.Equal($"{file}: not proven: wins with no input", Assert.Single(Lines(stdout)));
         Assert.False(File.Exists(Path.Combine(folder, "open field.solution.txt")));
+    }
+
+    /// <summary>The new level's ground, zombie and brain with a wall between them: of wood (tapped away it lets him through), or of stone.</summary>
+    private string Walled(string name, string wall)
+    {
+        var editor = new LevelEditor(LevelDocument.New());
+        var block = editor.Place(wall, new(0, -0.75f));
+        editor.Resize(block.Id, new(1, 2));
+        editor.Place("wood", new(-5.5f, -1.25f));
+        return new LevelsFolder(folder, ContentFolder.FindScenes()!).Save(name, editor.Level);
+    }
+
+    [Theory]
+    [InlineData("wood", @"tapping everything wins \(\d+ of 20 tries rate three stars\)$")]
+    [InlineData("stone", @"no win found in \d+ tries$")]
+    public void A_proof_that_fails_says_why_after_lines_that_tell_how_far_it_had_come(string wall, string reason)
+    {
+        var file = Walled("walled by " + wall, wall);
+
+        Assert.Equal(1, Program.Run(["--prove", file, "--progress"], _ => null, stdout, stderr));
+        var lines = Lines(stdout);
+        Assert.Matches($"^{Regex.Escape(file)}: not proven: {reason}", lines[^1]);
+        var shares = lines[..^1].Select(l => float.Parse(Assert.Single(Regex.Matches(l, @"^progress (\d\.\d\d)$")).Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
+        Assert.NotEmpty(shares);
+        Assert.Equal(shares.Order(), shares);
+        Assert.All(shares, share => Assert.InRange(share, 0.01f, 1f));
     }
 
     [Theory]

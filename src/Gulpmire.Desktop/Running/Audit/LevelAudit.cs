@@ -87,7 +87,8 @@ internal sealed class LevelAudit(LevelTrials trials, ReferenceSolution reference
             }
     }
 
-    private int Jitter3()
+    /// <summary>Of <see cref="JitterRuns"/> runs of the reference with every tap up to 0.25 s and 12 px off, how many rate three stars.</summary>
+    public int Jitter3()
     {
         var random = Draws(1);
         var wins = 0;
@@ -108,7 +109,7 @@ internal sealed class LevelAudit(LevelTrials trials, ReferenceSolution reference
     }
 
     /// <summary>Every tappable object once, in a random order, 0.4 to 0.8 s apart from the first moment taps count.</summary>
-    private int TapAll(out int threeStars)
+    public int TapAll(out int threeStars)
     {
         var random = Draws(2);
         var wins = 0;

@@ -18,10 +18,12 @@ internal static class EditCommand
 {
     private const string EditorScene = """
         { "objects": [
-          { "name": "Main Camera", "tag": "MainCamera", "position": [0, 0, -10],
+          // Two units left of the level's middle, so that middle is the middle of what the palette leaves.
+          { "name": "Main Camera", "tag": "MainCamera", "position": [-2, 0, -10],
             "components": [ { "type": "Camera", "OrthographicSize": 5, "BackgroundColor": "#eef3f6" } ] },
           { "name": "editor", "components": [ { "type": "EditorView" } ] },
-          { "name": "editorReturn", "components": [ { "type": "EditorReturn" } ] } ] }
+          { "name": "editorReturn", "components": [ { "type": "EditorReturn" }, { "type": "GhostMarks", "SortingOrder": 1000 } ] },
+          { "name": "Localization", "components": [ { "type": "Localization", "languages": ["English", "German"] } ] } ] }
         """;
 
     /// <summary>The name a new level is saved under, or "untitled 2" and so on when the player has one of that name.</summary>
@@ -35,7 +37,7 @@ internal static class EditCommand
         // Escape in the editor leads on to the main menu.
         var players = PlayerLevels.Current!;
         var (level, name) = Open(options.EditPath, gameScenes, players.Levels);
-        var host = Ready(players.PlayFolder, new LevelEditor(level), players.Levels, name, ProgramLauncher.Current());
+        var host = Ready(players.PlayFolder, new LevelEditor(level), players.Levels, name, ProgramLauncher.Current(), options.EditPath);
         try
         {
             var pending = GameSetup.Begin(options with { Scene = EditorView.SceneName }, tunesLater: true);
@@ -49,10 +51,10 @@ internal static class EditCommand
     }
 
     /// <summary>Writes the editor's scene into the run's folder and hands the editor its level and the program's side.</summary>
-    internal static EditorHost Ready(string play, LevelEditor editor, LevelsFolder levels, string name, ProgramLauncher launcher)
+    internal static EditorHost Ready(string play, LevelEditor editor, LevelsFolder levels, string name, ProgramLauncher launcher, string? openedFile = null)
     {
         File.WriteAllText(Path.Combine(play, EditorView.SceneName + FileSceneSource.Extension), EditorScene);
-        var host = new EditorHost(editor, levels, name, play, launcher);
+        var host = new EditorHost(editor, levels, name, play, launcher, string.IsNullOrEmpty(openedFile) ? null : openedFile);
         EditorView.Session = host;
         return host;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gulpmire.Engine;
 using Gulpmire.Engine.Content;
 using Gulpmire.Game;
@@ -7,10 +8,13 @@ namespace Gulpmire.Desktop.Running.Proof;
 /// <summary>
 /// --prove FILE: checks the level file as the game checks its scenes, proves it on a worker thread and
 /// prints one line, the verdict. A proven level's winning taps are written beside it as its solution.
+/// With --progress, lines "progress 0.42" come first, one for every hundredth of the proof's tries.
 /// </summary>
 internal static class ProveCommand
 {
-    public static int Run(string file, int seed, TextWriter stdout)
+    public const string ProgressMark = "progress ";
+
+    public static int Run(string file, int seed, bool showProgress, TextWriter stdout)
     {
         var gameScenes = ContentFolder.FindScenes()
             ?? throw new StartupException("The game's content folder (content/scenes) wasn't found beside the program.");
@@ -22,8 +26,18 @@ internal static class ProveCommand
         {
             throw new StartupException($"can't prove {file}: {e.Message}", exitCode: 2);
         }
+        var shown = 0;
+        Action<float>? progress = showProgress ? share =>
+        {
+            var hundredths = (int)(share * 100);
+            if (hundredths <= shown) return;
+            shown = hundredths;
+            stdout.WriteLine(ProgressMark + (hundredths / 100f).ToString("0.00", CultureInfo.InvariantCulture));
+            stdout.Flush();
+        }
+        : null;
         // Played away from the calling thread, as the window's editor does, so the window could go on drawing.
-        var result = Task.Run(() => LevelProof.Prove(file, gameScenes, seed)).GetAwaiter().GetResult();
+        var result = Task.Run(() => LevelProof.Prove(file, gameScenes, seed, progress)).GetAwaiter().GetResult();
         if (!result.Proven)
         {
             stdout.WriteLine($"{file}: not proven: {result.Verdict}");

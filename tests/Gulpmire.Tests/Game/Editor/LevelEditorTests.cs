@@ -76,6 +76,10 @@ public sealed class LevelEditorTests
         var ground = editor.Place("ground", new(0, 0));
         editor.Resize(ground.Id, new(6.1f, 0.05f));
         Assert.Equal(new Vector2(6f, 0.25f), editor.Level.Find(ground.Id)!.Size);
+        // A side off the grid that the change leaves alone stays as it is: the palette's ground is 1.4 high.
+        var slab = editor.Place("ground", new(0, -3));
+        editor.Resize(slab.Id, new(5.1f, 1.4f), new(0.5f, -3));
+        Assert.Equal((new Vector2(5, 1.4f), new Vector2(0.5f, -3)), (editor.Level.Find(slab.Id)!.Size, editor.Level.Find(slab.Id)!.Position));
 
         var bush = editor.Place("bush", new(1, 1));
         var before = Pieces.ToList();
