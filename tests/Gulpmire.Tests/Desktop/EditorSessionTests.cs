@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Gulpmire.Desktop.Running;
 using Gulpmire.Desktop.Running.Editing;
@@ -246,6 +247,40 @@ public sealed class EditorSessionTests : IDisposable
         var exported = Path.Combine(levels, "shared", "session" + FileSceneSource.Extension);
         Assert.Equal("exported to " + exported, host.ProofStatus);
         Assert.Contains("// solution: ", File.ReadAllText(exported));
-        // Playing it from "Your levels" follows here: the level is the player's "session" in `levels`.
+
+        // Then the game itself plays it from "Your levels", verified, with the proof's own taps, and wins.
+        var dataHome = Path.Combine(play, "data");
+        var mine = Directory.CreateDirectory(Path.Combine(dataHome, "gulpmire", "levels")).FullName;
+        foreach (var file in new[] { "session" + FileSceneSource.Extension, "session.solution.txt" })
+            File.Copy(Path.Combine(levels, file), Path.Combine(mine, file));
+        var taps = LevelSolution.VerifiedTaps(Path.Combine(mine, "session" + FileSceneSource.Extension));
+        Assert.NotNull(taps);
+        Assert.Matches(@"^level0: won at .*, 3 stars\)", PlayFromYourLevels(dataHome, taps));
+    }
+
+    // The level select's two pages of built-in levels, then the player's, where the tile opens the level;
+    // the solution's times count from the level's start, found by a first run without them.
+    private string PlayFromYourLevels(string dataHome, IReadOnlyList<string> taps)
+    {
+        const string Open = "1.2 tap-object btnRight\n1.8 tap-object btnRight\n2.5 tap-object yours:session\n";
+        const float Seconds = 20;
+        string Run(string script)
+        {
+            var file = Path.Combine(play, "from-your-levels.txt");
+            File.WriteAllText(file, script);
+            var (code, stdout, stderr) = ProgramProcess.Run(new Dictionary<string, string> { ["XDG_DATA_HOME"] = dataHome },
+                "--headless", "--settings-dir", Path.Combine(play, "settings"), "--scene", "LevelMenu", "--script", file,
+                "--seconds", Seconds.ToString(CultureInfo.InvariantCulture), "--report");
+            Assert.True(code == 0, stderr);
+            return stdout;
+        }
+        var idle = System.Text.RegularExpressions.Regex.Match(Run(Open), @"^level0: not won after (\d+\.\d+) s");
+        Assert.True(idle.Success, "the level did not start, or won with no input");
+        var start = Seconds - float.Parse(idle.Groups[1].Value, CultureInfo.InvariantCulture);
+        return Run(Open + string.Concat(taps.Select(line =>
+        {
+            var (at, action) = (line[..line.IndexOf(' ')], line[(line.IndexOf(' ') + 1)..]);
+            return $"{(start + float.Parse(at, CultureInfo.InvariantCulture)).ToString("0.###", CultureInfo.InvariantCulture)} {action}\n";
+        })));
     }
 }
