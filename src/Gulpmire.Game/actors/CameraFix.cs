@@ -8,6 +8,7 @@ namespace Gulpmire.Game;
 /// Keeps the camera on the object named "Player" and offers a two-step zoom. A level wider than the
 /// screen may first show the brain: the camera rests there for <see cref="LookOverHold"/> seconds, then
 /// travels back to the player over <see cref="LookOverTravel"/> seconds and follows from then on.
+/// <see cref="FollowOffset"/> keeps the player off the middle, so a stage read one way shows more of what lies ahead.
 /// </summary>
 public sealed class CameraFix : Component
 {
@@ -16,6 +17,7 @@ public sealed class CameraFix : Component
 
     public float LookOverHold;
     public float LookOverTravel;
+    public Vector2 FollowOffset;
 
     private Vector3? lookFrom;
     private float lookedFor;
@@ -31,7 +33,7 @@ public sealed class CameraFix : Component
     protected override void LateUpdate()
     {
         if (!fixCharactor.Exists()) return;
-        var target = fixCharactor!.Transform.Position;
+        var target = fixCharactor!.Transform.Position + new Vector3(FollowOffset, 0f);
         if (lookFrom is { } from)
         {
             lookedFor += Time.DeltaTime;
