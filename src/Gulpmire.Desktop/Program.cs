@@ -97,7 +97,9 @@ public static class Program
             if (options.SolveTries is { } tries) return Quietly(() => Solve(options, tries, stdout));
             if (options.Audit) return Quietly(() => AuditCommand.Run(options, stdout));
             if (options.ProvePath is { } prove) return Quietly(() => ProveCommand.Run(prove, options.Seed, stdout));
+            if (options.ImportPath is not null || options.ExportName is not null) return ShareCommand.Run(options, stdout);
             GameSetup.ChooseLanguage(options, environment);
+            using var play = PlayFolder.Open();
             if (options.EditPath is not null) return EditCommand.Run(options, new FileSettingsStore(dataFolder), script, stdout);
             var pending = GameSetup.Begin(options, tunesLater: !options.Headless);
             var settings = new FileSettingsStore(dataFolder);

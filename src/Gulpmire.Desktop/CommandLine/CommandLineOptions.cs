@@ -10,7 +10,7 @@ internal sealed record CommandLineOptions
     public bool Headless { get; init; }
 
     /// <summary>A run that never opens the window: headless play, or one of the level tools.</summary>
-    public bool Windowless => Headless || SolveTries is not null || Audit || ProvePath is not null;
+    public bool Windowless => Headless || SolveTries is not null || Audit || ProvePath is not null || ImportPath is not null || ExportName is not null;
 
     public bool Bench { get; init; }
 
@@ -34,6 +34,12 @@ internal sealed record CommandLineOptions
 
     /// <summary>Prove this level file winnable and fair; its solution is written beside it.</summary>
     public string? ProvePath { get; init; }
+
+    /// <summary>Copy this level file into the player's levels after checking it.</summary>
+    public string? ImportPath { get; init; }
+
+    /// <summary>Write the player's level of this name into the documents folder as a file of its own.</summary>
+    public string? ExportName { get; init; }
 
     /// <summary>Where the random tries of --solve and --audit start from; the same seed repeats a search exactly.</summary>
     public int Seed { get; init; } = DefaultSeed;

@@ -44,6 +44,10 @@ internal static class CommandLineParser
         new("--seed", "N", "start the random tries of --solve and --audit from this seed (default 1)", (o, v) => o with { Seed = ParseWhole("--seed", v) }),
         new("--edit", "[FILE]", "open the level editor on FILE (a .scene.json level), or on a new level", (o, v) => o with { EditPath = v }, ValueOptional: true),
         new("--prove", "FILE", "prove a level file winnable and fair (exit 0 when proven) and write its solution beside it", (o, v) => o with { ProvePath = v }),
+        new("--import", "FILE", "check a level file as the game checks its scenes and copy it into your levels ($XDG_DATA_HOME/gulpmire/levels), then exit",
+            (o, v) => o with { ImportPath = v }),
+        new("--export", "NAME", "write your level NAME, with its solution when it is verified, to $XDG_DOCUMENTS_DIR/Gulpmire (else ~/Documents/Gulpmire) as a file of its own, then exit",
+            (o, v) => o with { ExportName = v }),
         new("--bench", null, "measure the game on this machine beside the bare libraries and print the figures", (o, _) => o with { Bench = true }),
     ];
 

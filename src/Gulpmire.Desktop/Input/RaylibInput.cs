@@ -12,6 +12,7 @@ namespace Gulpmire.Desktop.Input;
 internal sealed class RaylibInput(Func<Letterbox> letterbox, FramePresses presses) : IInputSource
 {
     private readonly HashSet<Key> held = [];
+    private readonly System.Text.StringBuilder typed = new();
 
     public InputFrame Read()
     {
@@ -27,7 +28,16 @@ internal sealed class RaylibInput(Func<Letterbox> letterbox, FramePresses presse
             | Button(MouseButton.Left, MouseButtons.Left)
             | Button(MouseButton.Right, MouseButtons.Right)
             | Button(MouseButton.Middle, MouseButtons.Middle);
-        return new InputFrame(letterbox().ToReference(Raylib.GetMousePosition()), buttons, held, Raylib.GetMouseWheelMove());
+        return new InputFrame(letterbox().ToReference(Raylib.GetMousePosition()), buttons, held, Raylib.GetMouseWheelMove(), Typed());
+    }
+
+    // Null on the frames nothing was typed, which is nearly all of them: no string is made.
+    private string? Typed()
+    {
+        typed.Clear();
+        for (var code = Raylib.GetCharPressed(); code != 0; code = Raylib.GetCharPressed())
+            if (System.Text.Rune.IsValid(code)) typed.Append(new System.Text.Rune(code).ToString());
+        return typed.Length > 0 ? typed.ToString() : null;
     }
 
     private static MouseButtons Button(MouseButton code, MouseButtons ours) =>

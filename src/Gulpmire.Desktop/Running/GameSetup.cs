@@ -29,26 +29,30 @@ internal static class GameSetup
     {
         ComponentRegistry.Register(typeof(ContentNames).Assembly);
         var source = new FileSceneSource(scenes, parts);
+        // The player's level under play and the editor come after the game's own scenes.
+        ISceneSource all = PlayerLevels.Current is { } players && parts is null
+            ? new LayeredSceneSource(source, new FileSceneSource(players.PlayFolder, scenes))
+            : source;
         var first = options.Scene ?? FirstScene;
-        var exact = source.Resolve(first);
+        var exact = all.Resolve(first);
         if (exact is null)
         {
             // The game's own first scene missing is a fault of the content, not of the command line.
             if (options.Scene is null) throw new StartupException($"the game's first scene '{first}' is missing from {scenes}");
-            var known = string.Join(", ", source.Names.Order(StringComparer.OrdinalIgnoreCase));
+            var known = string.Join(", ", all.Names.Order(StringComparer.OrdinalIgnoreCase));
             throw new StartupException($"there is no scene named '{first}' (scenes: {known})", exitCode: 2);
         }
         try
         {
             // The fault is the one line the user sees; the load reuses the checked scene.
-            source.Prepare(exact);
+            all.Prepare(exact);
         }
         catch (SceneFileException e)
         {
             throw new StartupException($"the scene '{first}' can't be loaded: {e.Message}");
         }
         PrepareMainMenuAfterSplash(source, exact);
-        return new PreparedStart(source, exact, tunesLater ? GameSounds.MakeEffects() : GameSounds.MakeAll());
+        return new PreparedStart(all, exact, tunesLater ? GameSounds.MakeEffects() : GameSounds.MakeAll());
     });
 
     /// <summary>
@@ -69,7 +73,7 @@ internal static class GameSetup
 
     // The splash moves on to the main menu at once: checked now, while the window opens, the menu is ready
     // for the first frame. A fault in it is the splash's to report when it asks for the menu.
-    private static void PrepareMainMenuAfterSplash(FileSceneSource source, string first)
+    private static void PrepareMainMenuAfterSplash(ISceneSource source, string first)
     {
         if (first != FirstScene || source.Resolve(ContentNames.Scenes.MainMenu) is not { } menu) return;
         try
@@ -97,9 +101,9 @@ internal static class GameSetup
         return new FileSceneSource(ScenesFolder());
     }
 
-    private static string ScenesFolder() => ContentFolder.FindScenes()
+    public static string ScenesFolder() => ContentFolder.FindScenes()
         ?? throw new StartupException("The game's content folder (content/scenes) wasn't found beside the program.");
 }
 
 /// <summary>What start-up readies before the world is built: the checked scenes and the made sounds.</summary>
-internal sealed record PreparedStart(FileSceneSource Source, string Scene, AudioClip[] Sounds);
+internal sealed record PreparedStart(ISceneSource Source, string Scene, AudioClip[] Sounds);

@@ -14,6 +14,9 @@ public static class Input
 
     public static float MouseWheel => State.Wheel;
 
+    /// <summary>The characters typed since the last frame, empty when none.</summary>
+    public static string TypedText => State.Typed;
+
     public static bool GetMouseButton(int button) => State.IsHeld(ButtonOf(button));
 
     public static bool GetMouseButtonDown(int button) => State.IsDown(ButtonOf(button));

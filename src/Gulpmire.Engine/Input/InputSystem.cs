@@ -24,6 +24,8 @@ public sealed class InputSystem : IWorldSystem
 
     public float Wheel { get; private set; }
 
+    public string Typed { get; private set; } = "";
+
     /// <summary>The mouse's touch, valid while <see cref="TouchCount"/> is 1.</summary>
     public Touch Touch { get; private set; }
 
@@ -44,6 +46,7 @@ public sealed class InputSystem : IWorldSystem
         previousButtons = Held;
         Held = frame.Held;
         Wheel = frame.Wheel;
+        Typed = frame.Typed ?? "";
         MouseDelta = hasPointer ? frame.MousePosition - MousePosition : Vector2.Zero;
         MousePosition = frame.MousePosition;
         hasPointer = true;

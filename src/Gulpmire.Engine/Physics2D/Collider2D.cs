@@ -32,7 +32,7 @@ public abstract class Collider2D : Component, IPhysics2DPart
         }
     }
 
-    /// <summary>A trigger is found by queries but does not collide.</summary>
+    /// <summary>A trigger is found by queries and reports what enters and leaves it (OnTriggerEnter2D, OnTriggerExit2D), but does not collide.</summary>
     public bool IsTrigger
     {
         get => isTrigger;
@@ -156,6 +156,7 @@ public abstract class Collider2D : Component, IPhysics2DPart
             builtShapes.Add(shape.Clone());
         }
         rigidbody?.ApplyMass();
+        if (isTrigger) system.SensorBuilt(this);
     }
 
     /// <summary>
@@ -184,6 +185,8 @@ public abstract class Collider2D : Component, IPhysics2DPart
 
     void IPhysics2DPart.Teardown(Physics2DSystem system)
     {
+        // Built again as a trigger, it keeps what touches it.
+        if (!isTrigger || !IsActiveAndEnabled) system.SensorGone(this);
         if (Body is null) return;
         Physics2DSystem.WakeTouching(Body);
         Transform.Moved -= onMoved;

@@ -10,7 +10,7 @@ namespace Gulpmire.Engine.Physics2D;
 /// <summary>
 /// The 2D simulation of a world. Before each fixed step it builds and removes bodies, fixtures and joints
 /// that components asked for and moves bodies whose transforms code has moved; after the step it writes the
-/// awake bodies' motion back to their transforms and reports new contacts to both objects.
+/// awake bodies' motion back to their transforms and reports new contacts, and triggers entered and left, to both objects.
 /// </summary>
 public sealed partial class Physics2DSystem : IWorldSystem
 {
@@ -75,6 +75,7 @@ public sealed partial class Physics2DSystem : IWorldSystem
             ObjectHooks.Call(b.GameObject, nameof(Component.OnCollisionEnter2D), a.AsCollision, static (c, hit) => c.OnCollisionEnter2D(hit));
         }
         begun.Clear();
+        UpdateSensors();
     }
 
     /// <summary>Bodies of objects destroyed or disabled this frame leave the world here.</summary>

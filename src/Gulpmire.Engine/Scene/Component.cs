@@ -8,7 +8,8 @@ namespace Gulpmire.Engine;
 /// <item><c>OnEnable</c> each time it becomes enabled on an active object;</item>
 /// <item><c>Start</c> once, at the start of the first frame in which it is enabled and active, before any update;</item>
 /// <item>every frame: <c>FixedUpdate</c> once per fixed step (0.02 s of scaled time), then physics and
-/// <c>OnCollisionEnter2D</c> / <c>OnTriggerEnter</c> / <c>OnTriggerExit</c>; <c>OnTapped</c>;
+/// <c>OnCollisionEnter2D</c> / <c>OnTriggerEnter</c> / <c>OnTriggerExit</c> /
+/// <c>OnTriggerEnter2D</c> / <c>OnTriggerExit2D</c>; <c>OnTapped</c>;
 /// <c>Update</c>; due delayed calls and routines; tweens; <c>LateUpdate</c>; drawing; end-of-frame routines;</item>
 /// <item><c>OnDisable</c> when disabled, deactivated or destroyed;</item>
 /// <item><c>OnDestroy</c> at the end of the frame in which it (or its object) was destroyed, or when its scene unloads.</item>
@@ -74,6 +75,8 @@ public abstract class Component
     protected internal virtual void OnCollisionEnter2D(Physics2D.Collision2D collision) { }
     protected internal virtual void OnTriggerEnter(Physics3D.Collider other) { }
     protected internal virtual void OnTriggerExit(Physics3D.Collider other) { }
+    protected internal virtual void OnTriggerEnter2D(Physics2D.Collider2D other) { }
+    protected internal virtual void OnTriggerExit2D(Physics2D.Collider2D other) { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 

@@ -9,6 +9,7 @@ namespace Gulpmire.Game;
 /// screen may first show the brain: the camera rests there for <see cref="LookOverHold"/> seconds, then
 /// travels back to the player over <see cref="LookOverTravel"/> seconds and follows from then on.
 /// <see cref="FollowOffset"/> keeps the player off the middle, so a stage read one way shows more of what lies ahead.
+/// Away from a camera (a level's own piece, which cannot reach into the camera its parts place) it moves the main camera.
 /// </summary>
 public sealed class CameraFix : Component
 {
@@ -25,7 +26,7 @@ public sealed class CameraFix : Component
     protected override void Start()
     {
         fixCharactor = Find(ContentNames.Objects.Player);
-        myCamera = GetComponent<Camera>();
+        myCamera = GetComponent<Camera>() ?? Camera.Main;
         if (LookOverTravel > 0f && Find(ContentNames.Objects.Brain) is { } brain) lookFrom = brain.Transform.Position;
     }
 
@@ -41,7 +42,7 @@ public sealed class CameraFix : Component
             target = Vector3.Lerp(from, target, k * k * (3f - 2f * k));
             if (k >= 1f) lookFrom = null;
         }
-        Transform.Position = target;
+        (myCamera?.Transform ?? Transform).Position = target;
     }
 
     /// <summary>Toggles the view between a half-height of 5 and of 10 units.</summary>

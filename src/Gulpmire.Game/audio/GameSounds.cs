@@ -5,28 +5,33 @@ namespace Gulpmire.Game;
 /// <summary>Makes every sound the game plays, by its resource name.</summary>
 public static class GameSounds
 {
-    public static AudioClip Make(string name) => name switch
-    {
-        ContentNames.Sounds.BgMusic => BackgroundTune.Build(),
-        ContentNames.Sounds.SeeBad => SeeBadTune.Build(),
-        ContentNames.Sounds.Click => EffectSounds.Click(),
-        ContentNames.Sounds.Push => EffectSounds.Push(),
-        ContentNames.Sounds.Pour => EffectSounds.Pour(),
-        ContentNames.Sounds.Explosion => EffectSounds.Explosion(),
-        ContentNames.Sounds.Slurp => EffectSounds.Slurp(),
-        ContentNames.Sounds.Applaud => EffectSounds.Applaud(),
-        ContentNames.Sounds.GameOver => EffectSounds.GameOver(),
-        ContentNames.Sounds.Walk => EffectSounds.Walk(),
-        "star0" => EffectSounds.Star(0),
-        "star1" => EffectSounds.Star(1),
-        "star2" => EffectSounds.Star(2),
-        ContentNames.Sounds.Chomp => FeedbackSounds.Chomp(),
-        ContentNames.Sounds.Groan => FeedbackSounds.Groan(),
-        ContentNames.Sounds.Jingle => FeedbackSounds.Jingle(),
-        ContentNames.Sounds.Locked => FeedbackSounds.Locked(),
-        ContentNames.Sounds.Sting => FeedbackSounds.Sting(),
-        _ => throw new ArgumentException($"No sound is made under the name '{name}'.", nameof(name)),
-    };
+    /// <summary>
+    /// Every sound the game plays, by name with its recipe: the menus', the level's and the tunes here,
+    /// each piece's from its own entry in <see cref="PieceCatalog"/>. Start-up makes them all from this
+    /// one list, and the tests check them all from it.
+    /// </summary>
+    public static IReadOnlyList<SoundRecipe> Table { get; } =
+    [
+        new(ContentNames.Sounds.BgMusic, BackgroundTune.Build),
+        new(ContentNames.Sounds.SeeBad, SeeBadTune.Build),
+        new(ContentNames.Sounds.Click, EffectSounds.Click),
+        new(ContentNames.Sounds.Push, EffectSounds.Push),
+        new(ContentNames.Sounds.Applaud, EffectSounds.Applaud),
+        new(ContentNames.Sounds.GameOver, EffectSounds.GameOver),
+        new(ContentNames.Sounds.Star(0), () => EffectSounds.Star(0)),
+        new(ContentNames.Sounds.Star(1), () => EffectSounds.Star(1)),
+        new(ContentNames.Sounds.Star(2), () => EffectSounds.Star(2)),
+        new(ContentNames.Sounds.Jingle, FeedbackSounds.Jingle),
+        new(ContentNames.Sounds.Locked, FeedbackSounds.Locked),
+        new(ContentNames.Sounds.Sting, FeedbackSounds.Sting),
+        .. PieceCatalog.Palette.SelectMany(p => p.Sounds).DistinctBy(r => r.Name),
+    ];
+
+    /// <summary>The names of <see cref="Table"/>, in its order.</summary>
+    public static IReadOnlyList<string> Names { get; } = [.. Table.Select(r => r.Name)];
+
+    public static AudioClip Make(string name) =>
+        Table.FirstOrDefault(r => r.Name == name)?.Make() ?? throw new ArgumentException($"No sound is made under the name '{name}'.", nameof(name));
 
     /// <summary>Makes every sound and registers it under its resource path ("sound\\click"); run once at start-up.</summary>
     public static void RegisterAll() => Register(MakeAll());
@@ -41,10 +46,10 @@ public static class GameSounds
     public static IReadOnlyList<string> Tunes { get; } = [ContentNames.Sounds.BgMusic, ContentNames.Sounds.SeeBad];
 
     /// <summary>All of them, made side by side; the music takes most of the time.</summary>
-    public static AudioClip[] MakeAll() => Make(ContentNames.Sounds.All);
+    public static AudioClip[] MakeAll() => Make(Names);
 
     /// <summary>All but the <see cref="Tunes"/>, which a window makes once its first frames are shown.</summary>
-    public static AudioClip[] MakeEffects() => Make([.. ContentNames.Sounds.All.Except(Tunes)]);
+    public static AudioClip[] MakeEffects() => Make([.. Names.Except(Tunes)]);
 
     public static AudioClip[] MakeTunes() => Make(Tunes);
 

@@ -20,6 +20,7 @@ public sealed class EditorView : Renderer
 
     private const float PaletteWidth = 2.2f;
     private const float PaletteRow = 0.8f;
+    private const int PaletteRows = 12;
     private const float TurnStep = 15f;
     private const float PanStep = 1f;
     private const float ZoomStep = 1.25f;
@@ -34,6 +35,7 @@ public sealed class EditorView : Renderer
     /// <summary>The level being edited and the program around the editor.</summary>
     public static IEditorHost? Session { get; set; }
 
+    private readonly SettingsStrip settings = new();
     private Vector2? pressedAt;
     private string? placing;
     private bool moving;
@@ -44,6 +46,7 @@ public sealed class EditorView : Renderer
         var editor = session.Editor;
         var control = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
         editor.FreePlacement = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+        if (settings.Update(editor, control)) return;
         if (control && Input.GetKeyDown(Key.Z)) editor.Undo();
         if (control && Input.GetKeyDown(Key.Y)) editor.Redo();
         if (control && Input.GetKeyDown(Key.C)) editor.Copy();
@@ -103,10 +106,14 @@ public sealed class EditorView : Renderer
     private static string? PaletteEntry(Camera camera, Vector2 at)
     {
         var (left, top) = ViewCorner(camera);
-        if (at.X < left || at.X > left + PaletteWidth) return null;
+        var column = (int)MathF.Floor((at.X - left) / PaletteWidth);
         var row = (int)MathF.Floor((top - at.Y - 0.3f) / PaletteRow);
-        return row >= 0 && row < PieceCatalog.Palette.Count ? PieceCatalog.Palette[row].Id : null;
+        var index = (column * PaletteRows) + row;
+        return column >= 0 && row >= 0 && row < PaletteRows && index < PieceCatalog.Palette.Count ? PieceCatalog.Palette[index].Id : null;
     }
+
+    /// <summary>How many columns of <see cref="PaletteRows"/> the palette takes.</summary>
+    private static int PaletteColumns => (PieceCatalog.Palette.Count + PaletteRows - 1) / PaletteRows;
 
     private static (float Left, float Top) ViewCorner(Camera camera)
     {
@@ -133,7 +140,7 @@ public sealed class EditorView : Renderer
             var selected = editor.Selection.Contains(piece.Id);
             draw.FillRect(middle, size + new Vector2(4 * pixel), piece.Angle, selected ? Chosen : Ink);
             draw.FillRect(middle, size, piece.Angle, Colour(piece));
-            draw.Text((piece.Mirrored ? "< " : "") + (piece.Name ?? piece.Kind), middle, 14 * pixel, Ink, TextAlign.Center);
+            draw.Text((piece.Mirrored ? "< " : "") + PieceCatalog.Label(piece), middle, 14 * pixel, Ink, TextAlign.Center);
         }
         if (pressedAt is { } from && placing is null && !moving)
         {
@@ -142,28 +149,19 @@ public sealed class EditorView : Renderer
             draw.FillRect((from + to) / 2, Vector2.Abs(to - from), 0, new Color(Chosen.R, Chosen.G, Chosen.B, 0.25f));
         }
 
-        draw.FillRect(new(left + (PaletteWidth / 2), (top + bottom) / 2), new(PaletteWidth, top - bottom), 0, Panel);
+        draw.FillRect(new(left + (PaletteColumns * PaletteWidth / 2), (top + bottom) / 2), new(PaletteColumns * PaletteWidth, top - bottom), 0, Panel);
         for (var i = 0; i < PieceCatalog.Palette.Count; i++)
         {
             var kind = PieceCatalog.Palette[i];
-            var middle = new Vector2(left + (PaletteWidth / 2), top - 0.3f - ((i + 0.5f) * PaletteRow));
+            var middle = new Vector2(left + ((i / PaletteRows) + 0.5f) * PaletteWidth, top - 0.3f - (((i % PaletteRows) + 0.5f) * PaletteRow));
             draw.FillRoundedRect(middle, new(PaletteWidth - 0.3f, PaletteRow - 0.15f), 0.12f, 0, placing == kind.Id ? Chosen : Paper);
-            draw.Text(kind.Id, middle, 18 * pixel, Ink, TextAlign.Center);
+            PieceIcon.Draw(draw, kind, middle, pixel);
         }
         var status = (editor.Changed ? "changed" : "saved") + (editor.FreePlacement ? " · free placement" : " · grid 0.25")
             + (session.ProofStatus is { } proof ? " · " + proof : "");
-        draw.Text(status, new(left + PaletteWidth + 0.3f, bottom + 0.3f), 16 * pixel, Ink, TextAlign.Left);
+        draw.Text(status, new(left + (PaletteColumns * PaletteWidth) + 0.3f, bottom + 0.3f), 16 * pixel, Ink, TextAlign.Left);
+        settings.Draw(draw, editor, new(left + (PaletteColumns * PaletteWidth) + 0.3f, bottom + 0.3f + (100 * pixel)), pixel);
     }
 
-    private static Color Colour(LevelPiece piece) => piece.Kind switch
-    {
-        "ground" => new(0.42f, 0.73f, 0.27f, 1f),
-        "block_removable" => piece.Extra?.Contains("explodable", StringComparison.Ordinal) == true ? new(0.55f, 0.5f, 0.47f, 1f) : new(0.72f, 0.48f, 0.27f, 1f),
-        "block_inert" => new(0.6f, 0.63f, 0.66f, 1f),
-        "block_explosive" => new(0.85f, 0.27f, 0.23f, 1f),
-        "zombie" => new(0.5f, 0.8f, 0.4f, 1f),
-        "brain" => new(0.96f, 0.6f, 0.76f, 1f),
-        "oscillator" => new(0.82f, 0.58f, 0.32f, 1f),
-        _ => new(0.85f, 0.9f, 0.8f, 0.6f),
-    };
+    private static Color Colour(LevelPiece piece) => PieceCatalog.KindOf(piece)?.Icon ?? new(0.85f, 0.9f, 0.8f, 0.6f);
 }

@@ -35,7 +35,10 @@ public sealed class LevelEditor(LevelDocument level)
 
     public Vector2 Snap(Vector2 value) => new(Snap(value.X), Snap(value.Y));
 
-    /// <summary>Puts a new piece of the palette's <paramref name="kindId"/> at the point and selects it; a second zombie or brain moves the one there is.</summary>
+    /// <summary>
+    /// Puts a new piece of the palette's <paramref name="kindId"/> at the point, with its rider (the peg's
+    /// stone) in the same step, and selects them; a second zombie or brain moves the one there is.
+    /// </summary>
     public LevelPiece Place(string kindId, Vector2 at)
     {
         var kind = PieceCatalog.Find(kindId);
@@ -46,16 +49,25 @@ public sealed class LevelEditor(LevelDocument level)
             SelectOnly(existing.Id);
             return Level.Find(existing.Id)!;
         }
-        var piece = new LevelPiece(Level.NewId(), kind.Template, at)
-        {
-            Name = kind.NamePrefix is { } prefix ? FreeName(prefix) : null,
-            Size = PieceCatalog.Sized(kind.Template) ? kind.NewSize : null,
-            Group = kind.Grouped ? PieceCatalog.BlockGroup : null,
-            Extra = kind.Extra,
-        };
-        Do(new PieceChange([new(Level.Pieces.Count, null, piece)]));
-        SelectOnly(piece.Id);
-        return piece;
+        var placed = new List<LevelPiece> { New(kind, at, []) };
+        if (kind.Rider is var (riderId, offset)) placed.Add(New(PieceCatalog.Find(riderId), at + offset, placed));
+        Do(new PieceChange(placed.Select((p, i) => new PieceChange.Step(Level.Pieces.Count + i, null, p))));
+        SelectOnly([.. placed.Select(p => p.Id)]);
+        return placed[0];
+    }
+
+    private LevelPiece New(PieceKind kind, Vector2 at, IEnumerable<LevelPiece> alsoTaken) => new(Level.NewId(), kind.Template, at)
+    {
+        Name = kind.NamePrefix is { } prefix ? FreeName(prefix, alsoTaken) : null,
+        Size = kind.NewSize ?? kind.ColliderSize,
+        Group = kind.Grouped ? PieceCatalog.BlockGroup : null,
+        Extra = kind.Extra,
+    };
+
+    /// <summary>Sets one of a piece's settings (a cart's limits, the instruction's texts) as one step; a number that does not read as one is refused.</summary>
+    public void Set(int id, PieceSetting setting, string value)
+    {
+        if (Level.Find(id) is { } piece) Do(Replacing([(piece, PieceSettings.With(piece, setting, value))]));
     }
 
     /// <summary>Moves the selection by the distance, snapped to the grid, so pieces off the grid keep their places among each other.</summary>

@@ -75,7 +75,7 @@ public static class LevelFile
         if (angle is not null) obj.Remove("angle");
         var mirrored = Vector(obj["scale"]) is [-1, 1] or [-1, 1, 1];
         if (mirrored) obj.Remove("scale");
-        var size = PieceCatalog.Sized(kind) ? TakeColliderSize(obj) ?? PieceCatalog.TemplateSize(kind) : (Vector2?)null;
+        var size = PieceCatalog.TemplateSize(kind) is { } usual ? TakeColliderSize(obj) ?? usual : (Vector2?)null;
         return new LevelPiece(level.NewId(), kind, position ?? Vector2.Zero)
         {
             Name = name,

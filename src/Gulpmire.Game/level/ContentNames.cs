@@ -64,6 +64,20 @@ public static class ContentNames
         public const string ExitMask = "exitMask";
         public const string Music = "music";
 
+        // The level select's page of the player's levels: a tile's verified mark and export button, the
+        // import button, the line that says what sharing did, and the empty page's words.
+        public const string VerifiedMark = "verified";
+        public const string ExportButton = "export";
+        public const string NameLabel = "name";
+        public const string ImportButton = "btnImport";
+        public const string ShareNote = "shareNote";
+        public const string EmptyNote = "emptyNote";
+        public const string Title = "title";
+        public const string DotsPill = "dotsPill";
+
+        /// <summary>A tile of the player's level NAME: "yours:" + NAME.</summary>
+        public static string PlayerLevelButton(string name) => "yours:" + name;
+
         // The level select's page arrows and the mark of a level won with a hint.
         public const string ArrowLeft = "btnLeft";
         public const string ArrowRight = "btnRight";
@@ -86,6 +100,8 @@ public static class ContentNames
     /// <summary>Button names: the dispatcher acts on them, the in-level panel renames its buttons to them.</summary>
     public static class Buttons
     {
+        /// <summary>The main menu's way into the level editor.</summary>
+        public const string Make = "btnMake";
         public const string Resume = "btnResume";
         public const string Retry = "btnRetry";
         public const string Next = "btnNext";
@@ -128,7 +144,7 @@ public static class ContentNames
     /// <summary>The animation trigger of each removable block.</summary>
     public const string ExplodeTrigger = "explode";
 
-    /// <summary>Sound resources, loaded by <see cref="Path"/>.</summary>
+    /// <summary>Sound resources, loaded by <see cref="Path"/>; <see cref="GameSounds.Table"/> makes them.</summary>
     public static class Sounds
     {
         public const string BgMusic = "bgmusic";
@@ -151,10 +167,6 @@ public static class ContentNames
 
         /// <summary>"star0".."star2", one per revealed star.</summary>
         public static string Star(int index) => "star" + index;
-
-        /// <summary>Every sound the game plays, in one list for the synthesizer and the checks.</summary>
-        public static IReadOnlyList<string> All { get; } =
-            [BgMusic, SeeBad, Click, Push, Pour, Explosion, Slurp, Applaud, GameOver, Star(0), Star(1), Star(2), Walk, Chomp, Groan, Jingle, Locked, Sting];
 
         /// <summary>The resource path: "sound", one backslash, the name.</summary>
         public static string Path(string name) => "sound\\" + name;
@@ -204,6 +216,15 @@ public static class ContentNames
         public const string LoadFailedLevel = "loadFailedLevel";
         public const string LoadFailedScene = "loadFailedScene";
 
+        // The player's own levels and sharing them.
+        public const string LevelSelect = "levelSelect";
+        public const string YourLevels = "yourLevels";
+        public const string NoLevelsYet = "noLevelsYet";
+        public const string LevelExported = "levelExported";
+        public const string LevelsImported = "levelsImported";
+        public const string ImportNothing = "importNothing";
+        public const string ImportRefused = "importRefused";
+
         public static IReadOnlyList<string> All { get; } =
         [
             BtnResume, BtnRetry, BtnLevel, BtnNext, BtnTitle, BtnMore, GamePause, GameWin, GameFail, TutorText1, TotalScore, BtnContinue,
@@ -211,6 +232,7 @@ public static class ContentNames
             LeaderboardTitle, LeaderboardLevel, LeaderboardTime, LeaderboardTotal, LeaderboardClose, ShareNotSaved,
             HudSeconds, WinTime, StuckRetry, BtnHint,
             LoadFailedLevel, LoadFailedScene,
+            YourLevels, NoLevelsYet, LevelExported, LevelsImported, ImportNothing, ImportRefused,
         ];
     }
 }

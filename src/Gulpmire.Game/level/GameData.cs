@@ -29,6 +29,12 @@ public class GameData
     public GameMain? maing;
     public int levelPassed;
 
+    /// <summary>The name of the player's level that stands as the scene "level0" (see <see cref="PlayerLevels"/>); null when level0 is the editor's test play.</summary>
+    public string? playerLevel;
+
+    /// <summary>The player's level being played, or null in a built-in level or a test play.</summary>
+    public string? PlayingPlayerLevel => cLevel == PlayerLevels.PlayedAsNumber ? playerLevel : null;
+
     /// <summary>Non-zero means the music is muted.</summary>
     public int isSoundOn;
 

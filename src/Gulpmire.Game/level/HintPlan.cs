@@ -19,7 +19,8 @@ public sealed class HintPlan
     /// <summary>The plan of the scene, or null when the level has no readable solution file (logged).</summary>
     public static HintPlan? For(World world, string sceneName)
     {
-        if (world.Scenes.Source is not FileSceneSource files) return null;
+        var source = world.Scenes.Source is LayeredSceneSource layers ? layers.SourceOf(sceneName) : world.Scenes.Source;
+        if (source is not FileSceneSource files) return null;
         var path = Path.Combine(files.Folder, sceneName + Extension);
         if (!File.Exists(path)) return null;
         try

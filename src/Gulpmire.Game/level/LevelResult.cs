@@ -47,6 +47,13 @@ public static class LevelResult
     /// </summary>
     public static bool StoreWin(GameData data, SettingsStore store)
     {
+        if (data.cLevel == PlayerLevels.PlayedAsNumber)
+        {
+            // A player's level keeps only its own best and opens nothing; the editor's test play keeps nothing.
+            if (data.playerLevel is not { } mine) return false;
+            if (data.cLevelScore >= StoredProgress.PlayerLevelScore(store, mine)) store.SetInt(StoredKeys.PlayerLevelScore(mine), data.cLevelScore);
+            return false;
+        }
         var scoreKey = StoredKeys.LevelScore(data.cLevel);
         var stored = data.cLevelScore >= StoredProgress.Score(store, data.cLevel);
         if (stored) store.SetInt(scoreKey, data.cLevelScore);
@@ -63,6 +70,13 @@ public static class LevelResult
     {
         data.cLevelStar = Stars(data.cLevelScore, data.getBestScore());
         var level = data.cLevel;
+        if (level == PlayerLevels.PlayedAsNumber)
+        {
+            if (data.playerLevel is { } mine && data.cLevelStar >= StoredProgress.PlayerLevelStars(store, mine))
+                store.SetInt(StoredKeys.PlayerLevelStar(mine), data.cLevelStar);
+            data.starsRated = true;
+            return data.cLevelStar;
+        }
         var starKey = StoredKeys.LevelStar(level);
         if (data.cLevelStar >= StoredProgress.Stars(store, level) && level <= GameData.totalLevel)
         {

@@ -75,7 +75,7 @@ public sealed class MainScript : Component
     private void initView()
     {
         if (Find(Objects.LevelText)?.GetComponent<Text>() is { } caption)
-            caption.Value = Localization.Get(TextKeys.LevelCaption) + GameData.getInstance().cLevel;
+            caption.Value = GameData.getInstance().PlayingPlayerLevel ?? Localization.Get(TextKeys.LevelCaption) + GameData.getInstance().cLevel;
         GameManager.getInstance().setToggleState();
     }
 
@@ -176,6 +176,13 @@ public sealed class MainScript : Component
     {
         Log.Info("Finnnaall");
         var data = GameData.getInstance();
+        // A level of the player's leads to the next in their list; the last one's "next" is disabled.
+        if (data.PlayingPlayerLevel is { } mine)
+        {
+            if (PlayerLevels.Current is { } players && players.After(mine) is { } next) players.Play(World, next);
+            else backMenu();
+            return;
+        }
         // There is no level after the last one; its "next" button is disabled, but a stray call goes home.
         if (data.cLevel >= GameData.totalLevel)
         {

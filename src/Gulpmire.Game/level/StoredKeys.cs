@@ -23,6 +23,16 @@ public static class StoredKeys
     public const string ReducedMotion = "reducedMotion";
     public const string LevelHintPrefix = "levelHint_";
 
+    // A player's level keeps its best under keys of its own, named after it: no key of a built-in level starts so.
+    public const string PlayerLevelScorePrefix = "playerLevelScore_";
+    public const string PlayerLevelStarPrefix = "playerLevelStar_";
+
+    /// <summary>"playerLevelScore_" + the name of the player's level.</summary>
+    public static string PlayerLevelScore(string name) => PlayerLevelScorePrefix + name;
+
+    /// <summary>"playerLevelStar_" + the name of the player's level.</summary>
+    public static string PlayerLevelStar(string name) => PlayerLevelStarPrefix + name;
+
     /// <summary>"levelHint_" + level: 1 once the level has been won after a hint was shown.</summary>
     public static string LevelHint(int level) => LevelHintPrefix + level;
 

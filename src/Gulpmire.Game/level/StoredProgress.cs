@@ -17,6 +17,12 @@ public static class StoredProgress
     public static int Stars(SettingsStore store, int level) =>
         Math.Clamp(store.GetInt(StoredKeys.LevelStar(level)), 0, MostStars);
 
+    public static int PlayerLevelScore(SettingsStore store, string name) =>
+        Math.Clamp(store.GetInt(StoredKeys.PlayerLevelScore(name)), 0, LevelResult.FullScore);
+
+    public static int PlayerLevelStars(SettingsStore store, string name) =>
+        Math.Clamp(store.GetInt(StoredKeys.PlayerLevelStar(name)), 0, MostStars);
+
     public static int LevelPassed(SettingsStore store) =>
         Math.Clamp(store.GetInt(StoredKeys.LevelPassed), 0, GameData.totalLevel);
 

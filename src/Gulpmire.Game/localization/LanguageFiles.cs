@@ -22,12 +22,17 @@ public static class LanguageFiles
     public static LanguageFile? Find(string name)
     {
         if (Loaded.TryGetValue(name, out var file)) return file;
-        var path = Folder is { } folder ? Path.Combine(folder, name + Extension) : null;
+        // A scene names a language; a path in its place must not lead to some other file.
+        var path = Folder is { } folder && IsPlainName(name) ? Path.Combine(folder, name + Extension) : null;
         if (path is not null && File.Exists(path)) file = Read(name, path);
         else Log.Warning($"There is no language file '{name}'.");
         Loaded[name] = file;
         return file;
     }
+
+    /// <summary>Letters, digits, spaces, '-' and '_': a name that can only be a file of the language folder.</summary>
+    public static bool IsPlainName(string name) =>
+        name.Length > 0 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is ' ' or '-' or '_');
 
     internal static LanguageFile? Read(string name, string path)
     {

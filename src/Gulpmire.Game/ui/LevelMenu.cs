@@ -11,7 +11,9 @@ namespace Gulpmire.Game;
 /// <summary>
 /// The level select, on the object "Canvas": builds pages of level buttons from one template, marks each
 /// level open or locked with the stars won, turns pages by swipe, dot or arrow, and fades to black before
-/// every way out.
+/// every way out. After the built-in levels come the pages of the player's own levels (when the run has
+/// them): each tile shows the level's name, its stars, whether it is verified and a button that exports
+/// it; the import button takes in the level files put in the documents folder.
 /// </summary>
 public sealed class LevelMenu : Component
 {
@@ -43,14 +45,26 @@ public sealed class LevelMenu : Component
     /// <summary>Set by a drag, cleared at the end of the frame that released it; level buttons ignore taps meanwhile.</summary>
     [RuntimeOnly] public bool isMoving;
 
+    /// <summary>Pages of built-in levels; the player's levels' pages come after them.</summary>
+    [RuntimeOnly] public int builtInPages = 1;
+
     private GameObject? leftArrow;
     private GameObject? rightArrow;
+    private GameObject? importButton;
+    private GameObject? emptyNote;
+    private string? playerLevelChosen;
+
+    // What the last import did, shown once the screen has been built again with the levels it took in.
+    private static string? noteAfterImport;
 
     protected override void Start()
     {
         GameManager.getInstance().init();
         leftArrow = Find(Objects.ArrowLeft);
         rightArrow = Find(Objects.ArrowRight);
+        // Kept switched off until a page of the player's levels shows, so looked up below the screen itself.
+        importButton = Transform.Find(Objects.ImportButton)?.GameObject;
+        emptyNote = Transform.Find(Objects.EmptyNote)?.GameObject;
         var data = GameData.getInstance();
         data.resetData();
         Localization.Instance?.SetLanguage(data.GetSystemLaguage());
@@ -59,13 +73,26 @@ public sealed class LevelMenu : Component
         groups = [];
         if (mainContainer is not null)
             foreach (var child in mainContainer.Transform.Children) groups.Add(child.GameObject);
+        // Back from a level of the player's, the screen opens on their page; otherwise on the first.
+        if (data.PlayingPlayerLevel is not null && PlayerLevels.Current is not null && builtInPages < gContainer.Count) ShowPage(builtInPages);
+        Note(noteAfterImport);
+        noteAfterImport = null;
+    }
+
+    private void ShowPage(int target)
+    {
+        page = target;
+        if (gContainer[page].Parent is { } strip) strip.Transform.LocalPosition = strip.Transform.LocalPosition with { X = -gContainer[page].Transform.LocalPosition.X };
+        setpageDot();
     }
 
     private void BuildView(GameData data)
     {
         var pageWidth = Transform.Find(Objects.PageBackground)?.GameObject.GetComponent<RectTransform>()?.Size.X ?? Screen.Width;
         pageDots = [];
-        pages = (GameData.totalLevel - 1) / perpage;
+        builtInPages = ((GameData.totalLevel - 1) / perpage) + 1;
+        var mine = PlayerLevels.Current?.Levels.List();
+        pages = builtInPages - 1 + (mine is null ? 0 : Math.Max(1, (mine.Count + perpage - 1) / perpage));
         if (dot.Exists())
         {
             for (var i = 0; i <= pages; i++)
@@ -78,17 +105,22 @@ public sealed class LevelMenu : Component
         }
         setpageDot();
         fadeOut();
+        // The dots' pill holds them all: a dot and its spacing each, and a margin either side.
+        if (Transform.Find(Objects.DotsPill)?.GameObject.GetComponent<RectTransform>() is { } pill)
+            pill.Size = pill.Size with { X = (44f * pageDots.Count) + 22f };
 
         if (!levelButton.Exists() || levelButton!.Parent is not { } firstPage) return;
         gContainer = [firstPage];
         levelButton.Transform.LocalScale = Vector3.One;
-        for (var k = 1; k * perpage < GameData.totalLevel; k++)
+        for (var k = 1; k <= pages; k++)
         {
             var copy = World.Instantiate(firstPage, firstPage.Transform.Parent);
             copy.Transform.LocalPosition = new Vector3(k * pageWidth, 0f, 0f);
             gContainer.Add(copy);
         }
         for (var i = 0; i < GameData.totalLevel; i++) AddLevelButton(i, data);
+        for (var j = 0; j < (mine?.Count ?? 0); j++) AddPlayerLevelButton(j, mine![j].Name, mine[j].Verified);
+        if (emptyNote?.GetComponent<Text>() is { } empty) empty.Value = TextTemplate.Fill(TextKeys.NoLevelsYet, LevelShare.DocumentsFolder());
 
         if (Find(Objects.TxtScore)?.GetComponent<Text>() is { } score)
             score.Value = Localization.Get(TextKeys.TotalScore) + data.bestScore.ToString(CultureInfo.InvariantCulture);
@@ -126,6 +158,96 @@ public sealed class LevelMenu : Component
         }
     }
 
+    // Tile j of the player's levels: the level's name for the number, its stars, the verified mark and
+    // the export button; always open.
+    private void AddPlayerLevelButton(int j, string name, bool verified)
+    {
+        var button = World.Instantiate(levelButton!, gContainer[builtInPages + (j / perpage)].Transform);
+        button.Transform.LocalPosition = Vector3.Zero;
+        button.SetActive(true);
+        button.Name = Objects.PlayerLevelButton(name);
+        var inside = button.Transform;
+        if (button.GetComponentInChildren<Text>() is { } number) number.Enabled = false;
+        if (inside.Find(Objects.NameLabel) is { } label)
+        {
+            label.GameObject.SetActive(true);
+            if (label.GameObject.GetComponent<Text>() is { } text) text.Value = name;
+        }
+        for (var k = 1; k <= StoredProgress.PlayerLevelStars(World.Settings, name); k++) SetGraphic(inside, Objects.LevelButtonStar(k), true);
+        SetGraphic(inside, Objects.Lock, false);
+        SetGraphic(inside, Objects.VerifiedMark, verified);
+        button.GetComponent<Button>()?.OnClick.AddListener(() => clickPlayerLevel(name));
+        if (inside.Find(Objects.ExportButton) is { } export)
+        {
+            export.GameObject.SetActive(true);
+            export.GameObject.GetComponent<Button>()?.OnClick.AddListener(() => exportLevel(name));
+        }
+    }
+
+    /// <summary>Plays the player's level of that name, as "level0", once the screen has faded.</summary>
+    public void clickPlayerLevel(string name)
+    {
+        if (!isMoving && PlayerLevels.Current is not null && fadeIn(PlayerLevels.PlayedAs)) playerLevelChosen = name;
+        GameManager.getInstance().playSfx(Sounds.Click);
+    }
+
+    /// <summary>Writes the level, with its solution when it is verified, into the documents folder as a file of its own.</summary>
+    public void exportLevel(string name)
+    {
+        GameManager.getInstance().playSfx(Sounds.Click);
+        if (PlayerLevels.Current is not { } players || isMoving) return;
+        try
+        {
+            var path = LevelShare.Export(players.Levels, name, LevelShare.DocumentsFolder());
+            Log.Info($"Level '{name}' exported to {path}.");
+            Note(TextTemplate.Fill(TextKeys.LevelExported, path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"The level '{name}' couldn't be exported: {e.Message}");
+            Note(TextTemplate.Fill(TextKeys.ShareNotSaved, e.Message));
+        }
+    }
+
+    /// <summary>Takes in every level file of the documents folder that is not kept yet, then shows the screen again with them.</summary>
+    public void importLevels()
+    {
+        GameManager.getInstance().playSfx(Sounds.Click);
+        if (PlayerLevels.Current is not { } players) return;
+        var folder = LevelShare.DocumentsFolder();
+        var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*" + Engine.Content.FileSceneSource.Extension).Order(StringComparer.Ordinal).ToList() : [];
+        if (files.Count == 0)
+        {
+            Note(TextTemplate.Fill(TextKeys.ImportNothing, folder));
+            return;
+        }
+        var taken = new List<string>();
+        var refused = new List<string>();
+        foreach (var file in files)
+        {
+            try
+            {
+                taken.Add(LevelShare.Import(players.Levels, file, players.Levels.GameScenes));
+            }
+            catch (Exception e) when (e is SceneFileException or IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"{file} was not imported: {e.Message}");
+                refused.Add(Path.GetFileName(file));
+            }
+        }
+        noteAfterImport = refused.Count > 0
+            ? TextTemplate.Fill(TextKeys.ImportRefused, string.Join(", ", refused))
+            : TextTemplate.Fill(TextKeys.LevelsImported, string.Join(", ", taken.Distinct()));
+        World.Scenes.Load(ContentNames.Scenes.LevelMenu);
+    }
+
+    private void Note(string? text)
+    {
+        if (Transform.Find(Objects.ShareNote)?.GameObject is not { } note) return;
+        note.SetActive(text is not null);
+        if (note.GetComponentInChildren<Text>() is { } label) label.Value = text ?? "";
+    }
+
     // A locked level answers a press: its lock shakes with a soft knock, and its number stays hidden.
     private void ShakeLocked(Transform padlock)
     {
@@ -151,6 +273,14 @@ public sealed class LevelMenu : Component
         // An arrow that leads nowhere is not shown.
         leftArrow?.SetActive(page > 0);
         rightArrow?.SetActive(page < pages);
+        var theirs = PlayerLevels.Current is not null && page >= builtInPages;
+        importButton?.SetActive(theirs);
+        emptyNote?.SetActive(theirs && gContainer.Count > page && gContainer[page].Transform.ChildCount <= 1);
+        if (Find(Objects.Title)?.GetComponent<Text>() is { } title)
+        {
+            if (title.GameObject.GetComponent<TextLocalizer>() is { } localizer) localizer.key = theirs ? TextKeys.YourLevels : TextKeys.LevelSelect;
+            title.Value = Localization.Get(theirs ? TextKeys.YourLevels : TextKeys.LevelSelect);
+        }
     }
 
     // Both fades run on real time, so they go on whatever the time scale is.
@@ -162,13 +292,14 @@ public sealed class LevelMenu : Component
         Fade(1f, 0f, nameof(fadeOutOver), null);
     }
 
-    private void fadeIn(string sceneName)
+    /// <summary>True when the fade to the scene begins; a fade on screen drops any further request: the first way out chosen wins.</summary>
+    private bool fadeIn(string sceneName)
     {
-        // A fade on screen drops any further request: the first way out chosen wins.
-        if (!mask.Exists() || mask!.IsActiveAndEnabled) return;
+        if (!mask.Exists() || mask!.IsActiveAndEnabled) return false;
         mask.GameObject.SetActive(true);
         mask.Color = Color.Clear;
         Fade(0f, 1f, nameof(fadeInOver), sceneName);
+        return true;
     }
 
     private void Fade(float from, float to, string onComplete, string? sceneName) =>
@@ -199,7 +330,10 @@ public sealed class LevelMenu : Component
     public void fadeInOver(string sceneName)
     {
         // A faulty level must not leave the player before a black screen: the select comes back.
-        if (!LoadFailedNotice.Load(World, sceneName)) fadeOut();
+        var loads = sceneName == PlayerLevels.PlayedAs && playerLevelChosen is { } mine && PlayerLevels.Current is { } players
+            ? players.Play(World, mine)
+            : LoadFailedNotice.Load(World, sceneName);
+        if (!loads) fadeOut();
     }
 
     public void clickLevel(GameObject tbtn)
@@ -211,6 +345,7 @@ public sealed class LevelMenu : Component
             if (int.TryParse(tbtn.GetComponentInChildren<Text>()?.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
             {
                 data.cLevel = number - 1;
+                data.playerLevel = null;
                 fadeIn(ContentNames.Scenes.Level(data.cLevel + 1));
             }
         }
@@ -225,6 +360,7 @@ public sealed class LevelMenu : Component
         // The game never stores a level passed outside 0..19, but an edited settings file may: such a
         // value would ask for a level that does not exist and leave the screen black.
         data.cLevel = Math.Clamp(data.levelPassed, 0, GameData.totalLevel - 1);
+        data.playerLevel = null;
         fadeIn(ContentNames.Scenes.Level(data.cLevel + 1));
         GameManager.getInstance().playSfx(Sounds.Click);
     }

@@ -27,7 +27,8 @@ public sealed class LoadFailedNotice : Component
         return false;
     }
 
-    private static void Show(World world, string scene)
+    /// <summary>Says on screen that the scene (or level) could not be loaded.</summary>
+    public static void Show(World world, string scene)
     {
         world.Destroy(world.Find(ObjectName));
         var root = world.CreateObject(ObjectName);

@@ -58,6 +58,23 @@ internal static class MenuIconShapes
             case MenuIconKind.Retry:
                 Retry(pen, ink);
                 break;
+            case MenuIconKind.Hammer:
+                // A mallet laid slantwise: the handle from bottom left, the head across its top.
+                pen.Rect(new(-0.12f, -0.12f), new(0.26f, 1.6f), 0.1f, ink, degrees: 45f);
+                pen.Rect(new(0.36f, 0.36f), new(1.1f, 0.56f), 0.14f, ink, degrees: -45f);
+                break;
+            case MenuIconKind.Check:
+                pen.Polyline([new(-0.62f, 0.02f), new(-0.18f, -0.46f), new(0.66f, 0.52f)], 0.3f, ink);
+                pen.Circle(new(-0.62f, 0.02f), 0.15f, ink);
+                pen.Circle(new(-0.18f, -0.46f), 0.15f, ink);
+                pen.Circle(new(0.66f, 0.52f), 0.15f, ink);
+                break;
+            case MenuIconKind.Share:
+                // An arrow rising out of a tray.
+                pen.Rect(new(0f, 0.05f), new(0.28f, 0.95f), 0.08f, ink);
+                pen.Polygon([new(0f, 0.9f), new(-0.5f, 0.32f), new(0.5f, 0.32f)], ink);
+                pen.Polyline([new(-0.7f, -0.05f), new(-0.7f, -0.72f), new(0.7f, -0.72f), new(0.7f, -0.05f)], 0.22f, ink);
+                break;
             case MenuIconKind.Gear:
                 for (var i = 0; i < 4; i++)
                     pen.Rect(Vector2.Zero, new Vector2(0.42f, 1.75f), 0.08f, ink, degrees: i * 45f);

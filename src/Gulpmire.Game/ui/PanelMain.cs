@@ -9,7 +9,7 @@ namespace Gulpmire.Game;
 
 /// <summary>
 /// The main menu: starts the music, fades its black cover away, and serves its buttons and sound toggles
-/// by the pressed object's name.
+/// by the pressed object's name. "Make" opens the level editor on a new level, when the run has it.
 /// </summary>
 public sealed class PanelMain : Component
 {
@@ -69,6 +69,14 @@ public sealed class PanelMain : Component
                 Tween.Stop(GameObject);
                 panelFade!.SetActive(true);
                 panelFade.SendMessage(nameof(PanelFade.fadeIn), ContentNames.Scenes.LevelMenu, requireReceiver: true);
+                break;
+            case Buttons.Make:
+                sound.playSfx(Sounds.Click);
+                if (!panelFade.Exists() || PlayerLevels.Current?.ReadyEditor is not { } ready) return;
+                ready();
+                Tween.Stop(GameObject);
+                panelFade!.SetActive(true);
+                panelFade.SendMessage(nameof(PanelFade.fadeIn), EditorView.SceneName, requireReceiver: true);
                 break;
             case Buttons.MoreGames:
                 sound.playSfx(Sounds.Click);

@@ -63,7 +63,7 @@ public sealed class PanelMenu : Component
         if (insText?.GetComponent<Text>() is { } text)
         {
             GameData.TryLevelNumber(World.Scenes.ActiveScene.Name, out var level);
-            text.Value = GameData.getInstance().getTutorText(level);
+            text.Value = LevelInstruction.Shown(World) ?? GameData.getInstance().getTutorText(level);
         }
     }
 
@@ -83,7 +83,12 @@ public sealed class PanelMenu : Component
             case 1:
                 Layout(Buttons.Next, Buttons.Retry, Buttons.Level, TextKeys.BtnLevel);
                 var data = GameData.getInstance();
-                if (data.cLevel >= GameData.totalLevel)
+                if (data.PlayingPlayerLevel is { } mine && PlayerLevels.Current?.After(mine) is null)
+                {
+                    if (btn0?.GetComponent<Button>() is { } last) last.Interactable = false;
+                    if (btnText0 is not null) btnText0.Color = Greyed;
+                }
+                else if (data.cLevel >= GameData.totalLevel)
                 {
                     Log.Info("<color='red'>DONEEE </color>");
                     Invoke(nameof(ShowFinalPanel), 5f);

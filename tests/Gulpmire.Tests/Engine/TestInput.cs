@@ -12,7 +12,15 @@ internal sealed class TestInput : IInputSource
 
     public HashSet<Key> Keys { get; } = [];
 
-    public InputFrame Read() => new(Pointer, Held, Keys);
+    /// <summary>Typed in the next frame only.</summary>
+    public string? Typed { get; set; }
+
+    public InputFrame Read()
+    {
+        var frame = new InputFrame(Pointer, Held, Keys, Typed: Typed);
+        Typed = null;
+        return frame;
+    }
 
     /// <summary>Moves the pointer, holds the left button for one <paramref name="frame"/> and releases it for the next.</summary>
     public void Click(Vector2 at, Action frame)

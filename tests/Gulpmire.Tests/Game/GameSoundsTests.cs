@@ -8,7 +8,7 @@ public class GameSoundsTests
     private static readonly Dictionary<string, AudioClip> Clips =
         GameSounds.MakeAll().ToDictionary(c => c.Name);
 
-    public static TheoryData<string> Names => [.. ContentNames.Sounds.All];
+    public static TheoryData<string> Names => [.. GameSounds.Names];
 
     [Theory]
     [MemberData(nameof(Names))]
@@ -22,18 +22,10 @@ public class GameSoundsTests
         Assert.True(samples.Max(MathF.Abs) >= 0.3f, $"{name} was not brought up to level.");
     }
 
+    public static TheoryData<string> Effects => [.. GameSounds.Names.Except(GameSounds.Tunes)];
+
     [Theory]
-    [InlineData("click")]
-    [InlineData("push")]
-    [InlineData("pour")]
-    [InlineData("explosion")]
-    [InlineData("slurp")]
-    [InlineData("applaud")]
-    [InlineData("gameover")]
-    [InlineData("star0")]
-    [InlineData("star1")]
-    [InlineData("star2")]
-    [InlineData("walk")]
+    [MemberData(nameof(Effects))]
     public void Effects_fade_in_and_have_died_away_before_they_end(string name)
     {
         var clip = Clips[name];

@@ -32,6 +32,7 @@ internal static class GameState
         Admanager.Instance = null;
         HouseAdNetwork.Reset();
         HintState.Reset();
+        PlayerLevels.Current = null;
     }
 
     /// <summary>A world whose active scene has that name (an empty code scene).</summary>

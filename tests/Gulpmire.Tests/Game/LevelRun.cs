@@ -46,7 +46,7 @@ internal sealed class LevelRun : IDisposable
         ComponentRegistry.Register(typeof(MainScript).Assembly);
         World.Scenes.Source = new FileSceneSource(folder);
 
-        foreach (var name in ContentNames.Sounds.All)
+        foreach (var name in GameSounds.Names)
             Resources.Register(ContentNames.Sounds.Path(name), new AudioClip(name, new float[64]));
         World.Scenes.Register("Splash", w => w.CreateObject(ContentNames.Objects.Music).AddComponent<musicScript>());
         World.Scenes.LoadNow("Splash");

@@ -24,25 +24,27 @@ internal static class EditCommand
           { "name": "editorReturn", "components": [ { "type": "EditorReturn" } ] } ] }
         """;
 
+    /// <summary>The name a new level is saved under, or "untitled 2" and so on when the player has one of that name.</summary>
+    public const string NewLevelName = "untitled";
+
     public static int Run(CommandLineOptions options, SettingsStore settings, InputScript? script, TextWriter stdout)
     {
         var gameScenes = ContentFolder.FindScenes()
             ?? throw new StartupException("The game's content folder (content/scenes) wasn't found beside the program.");
-        var levels = new LevelsFolder(LevelsFolder.Default(), gameScenes);
-        var (level, name) = Open(options.EditPath, gameScenes, levels);
-        var editor = new LevelEditor(level);
-        var play = Directory.CreateTempSubdirectory("gulpmire-edit-").FullName;
-        var host = Ready(play, editor, levels, name, ProgramLauncher.Current());
+        // The run's play folder (the program opened it) holds the editor's scene beside the game's, so
+        // Escape in the editor leads on to the main menu.
+        var players = PlayerLevels.Current!;
+        var (level, name) = Open(options.EditPath, gameScenes, players.Levels);
+        var host = Ready(players.PlayFolder, new LevelEditor(level), players.Levels, name, ProgramLauncher.Current());
         try
         {
-            var pending = GameSetup.Begin(options with { Scene = EditorView.SceneName }, play, tunesLater: true, parts: gameScenes);
+            var pending = GameSetup.Begin(options with { Scene = EditorView.SceneName }, tunesLater: true);
             return GameWindow.Run(pending, settings, options, script, stdout);
         }
         finally
         {
             host.CancelProof();
             EditorView.Session = null;
-            Directory.Delete(play, recursive: true);
         }
     }
 
@@ -57,7 +59,7 @@ internal static class EditCommand
 
     private static (LevelDocument Level, string Name) Open(string? file, string gameScenes, LevelsFolder levels)
     {
-        if (string.IsNullOrEmpty(file)) return (LevelDocument.New(), "untitled");
+        if (string.IsNullOrEmpty(file)) return (LevelDocument.New(), levels.FreeName(NewLevelName));
         LevelDocument level;
         try
         {
@@ -76,7 +78,7 @@ internal static class EditCommand
         catch (ArgumentException)
         {
             // A built-in level stays as it is: its edits are saved as a level of the player's.
-            return (level, name + " copy");
+            return (CarriedInstruction.Into(level, name), name + " copy");
         }
     }
 }

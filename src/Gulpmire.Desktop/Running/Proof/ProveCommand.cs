@@ -29,13 +29,12 @@ internal static class ProveCommand
             stdout.WriteLine($"{file}: not proven: {result.Verdict}");
             return 1;
         }
-        var solution = SolutionPath(file);
-        File.WriteAllText(solution, string.Concat(result.Solution!.Select(t => t.Line + "\n")));
+        // Marked with the level file's hash: the level is verified until its file changes.
+        var solution = LevelSolution.Write(file, result.Solution!.Select(t => t.Line));
         stdout.WriteLine($"{file}: {result.Verdict} (solution in {solution})");
         return 0;
     }
 
     /// <summary>"my level.scene.json" keeps its solution in "my level.solution.txt", as the built-in levels do.</summary>
-    public static string SolutionPath(string file) =>
-        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(file))!, Path.GetFileName(file)[..^FileSceneSource.Extension.Length] + ".solution.txt");
+    public static string SolutionPath(string file) => LevelSolution.PathOf(file);
 }

@@ -206,7 +206,8 @@ public sealed class MainMenuTests : IDisposable
         game.Seconds(1.1f);
         game.Key(Key.Escape);
 
-        game.Click(Buttons.Start);
+        // The play button's left end: its middle lies under the question's own "Yes".
+        game.Click(MenuGame.CenterOf(game.Object(Buttons.Start)) - new System.Numerics.Vector2(150f, 0f));
         game.Seconds(1.1f);
 
         Assert.Equal(Scenes.MainMenu, game.Scene);

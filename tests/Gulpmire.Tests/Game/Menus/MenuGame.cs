@@ -27,7 +27,7 @@ internal sealed class MenuGame : IDisposable
         stored?.Invoke(World.Settings);
         ComponentRegistry.Register(typeof(ContentNames).Assembly);
         World.Scenes.Source = new FileSceneSource(ContentFolder.FindScenes() ?? throw new InvalidOperationException("content/scenes not found"));
-        foreach (var name in ContentNames.Sounds.All)
+        foreach (var name in GameSounds.Names)
             Resources.Register(ContentNames.Sounds.Path(name), new AudioClip(name, new float[64]));
         PlatformServices.Input = Pointer;
         Log.AddSink(LogLines);

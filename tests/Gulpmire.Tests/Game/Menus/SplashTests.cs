@@ -18,7 +18,7 @@ public sealed class SplashTests : IDisposable
     {
         ComponentRegistry.Register(typeof(ContentNames).Assembly);
         world.Scenes.Source = new FileSceneSource(ContentFolder.FindScenes()!);
-        foreach (var name in ContentNames.Sounds.All)
+        foreach (var name in GameSounds.Names)
             Resources.Register(ContentNames.Sounds.Path(name), new AudioClip(name, new float[64]));
         Platform.Input = input;
         Assert.True(world.Scenes.LoadNow("splash"));
