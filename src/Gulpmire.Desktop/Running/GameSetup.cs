@@ -24,13 +24,12 @@ internal static class GameSetup
     /// <param name="tunesLater">Leave the tunes out (see <see cref="GameSounds.MakeEffects"/>): a window makes them once it shows.</param>
     public static Task<PreparedStart> Begin(CommandLineOptions options, bool tunesLater = false) => Begin(options, ScenesFolder(), tunesLater);
 
-    /// <param name="parts">The folder of the parts the scenes include, when not the scenes' own.</param>
-    public static Task<PreparedStart> Begin(CommandLineOptions options, string scenes, bool tunesLater = false, string? parts = null) => Task.Run(() =>
+    public static Task<PreparedStart> Begin(CommandLineOptions options, string scenes, bool tunesLater = false) => Task.Run(() =>
     {
         ComponentRegistry.Register(typeof(ContentNames).Assembly);
-        var source = new FileSceneSource(scenes, parts);
+        var source = new FileSceneSource(scenes);
         // The player's level under play and the editor come after the game's own scenes.
-        ISceneSource all = PlayerLevels.Current is { } players && parts is null
+        ISceneSource all = PlayerLevels.Current is { } players
             ? new LayeredSceneSource(source, new FileSceneSource(players.PlayFolder, scenes))
             : source;
         var first = options.Scene ?? FirstScene;

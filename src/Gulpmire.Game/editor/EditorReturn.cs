@@ -33,7 +33,7 @@ public sealed class EditorReturn : Component
         var scene = World.Scenes.ActiveScene.Name;
         if (scene == EditorView.SceneName)
         {
-            if (!proving && !provedLastFrame) Leave();
+            if (!proving && !provedLastFrame && !EditorView.Typing) Leave();
             return;
         }
         // Only the editor's own test play: a level of the player's list plays as level0 too.

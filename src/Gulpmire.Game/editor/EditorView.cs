@@ -35,6 +35,9 @@ public sealed class EditorView : Renderer
     /// <summary>The level being edited and the program around the editor.</summary>
     public static IEditorHost? Session { get; set; }
 
+    /// <summary>A piece's text had the keys this frame (or, until the editor's frame has run, the last): its Escape drops the text and nothing else.</summary>
+    public static bool Typing { get; private set; }
+
     private readonly SettingsStrip settings = new();
     private Vector2? pressedAt;
     private string? placing;
@@ -46,7 +49,8 @@ public sealed class EditorView : Renderer
         var editor = session.Editor;
         var control = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
         editor.FreePlacement = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
-        if (settings.Update(editor, control)) return;
+        Typing = settings.Update(editor, control);
+        if (Typing) return;
         if (control && Input.GetKeyDown(Key.Z)) editor.Undo();
         if (control && Input.GetKeyDown(Key.Y)) editor.Redo();
         if (control && Input.GetKeyDown(Key.C)) editor.Copy();

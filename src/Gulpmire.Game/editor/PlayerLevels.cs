@@ -24,6 +24,9 @@ public sealed class PlayerLevels(LevelsFolder levels, string playFolder)
     /// <summary>Where "level0" and the editor's scene are written; its scenes include the game's parts.</summary>
     public string PlayFolder { get; } = playFolder;
 
+    /// <summary>Where the level select exports to and imports from: the documents folder's Gulpmire.</summary>
+    public string ShareFolder { get; init; } = LevelShare.DocumentsFolder();
+
     /// <summary>Readies the editor's scene on a new level, to be loaded next; set by the program, which has the editor's proof.</summary>
     public Action? ReadyEditor { get; set; }
 

@@ -6,8 +6,9 @@ namespace Gulpmire.Game;
 
 /// <summary>
 /// The settings of the one selected piece that has any (a cart's limits, the instruction's two texts, the
-/// camera's look at the brain), shown over the status line. Tab picks a setting; Ctrl+Left and Ctrl+Right
-/// step a number; Enter starts typing a text and Enter ends it (one undoable change), Escape drops it.
+/// camera's look at the brain and how far ahead it shows), shown over the status line. Tab picks a
+/// setting; Ctrl+Left and Ctrl+Right step a number; Enter starts typing a text and Enter ends it (one
+/// undoable change), Escape drops it.
 /// </summary>
 internal sealed class SettingsStrip
 {
@@ -59,18 +60,21 @@ internal sealed class SettingsStrip
             draw.Line(new(x, piece.Position.Y - 0.3f), new(x, piece.Position.Y + 1.3f), 3 * pixel, Chosen);
         }
         var size = 16 * pixel;
-        var rows = settings.Count + 1;
-        draw.FillRoundedRect(at + new Vector2(3.4f, (size * 0.6f) - (rows * 0.8f * size)), new(7.2f, (rows * 1.6f * size) + (0.6f * size)), 6 * pixel, 0, Backdrop);
+        var lines = new string[settings.Count + 1];
         for (var i = 0; i < settings.Count; i++)
         {
             var setting = settings[i];
             var typing = i == chosen % settings.Count && draft is not null;
-            var value = typing ? draft + "|" : PieceSettings.Get(piece, setting);
-            var line = $"{setting.Label}: {(setting.Step is null ? "\"" + value + "\"" : value)}";
-            draw.Text(line, at - new Vector2(0, i * 1.6f * size), size, i == chosen % settings.Count ? Chosen : Ink, TextAlign.Left);
+            // A line carried from the language tables may break in two; the strip keeps to one row a setting.
+            var value = (typing ? draft + "|" : PieceSettings.Get(piece, setting)).Replace("\n", " / ", StringComparison.Ordinal);
+            lines[i] = $"{setting.Label}: {(setting.Step is null ? "\"" + value + "\"" : value)}";
         }
-        var hint = settings[chosen % settings.Count].Step is null ? "Tab: next · Enter: type, Enter again to keep" : "Tab: next · Ctrl+Left/Right: change";
-        draw.Text(hint, at - new Vector2(0, settings.Count * 1.6f * size), size * 0.85f, Ink, TextAlign.Left);
+        lines[^1] = settings[chosen % settings.Count].Step is null ? "Tab: next · Enter: type, Enter again to keep" : "Tab: next · Ctrl+Left/Right: change";
+        var width = lines.Max(l => draw.MeasureText(l, size).X) + (20 * pixel);
+        var height = (lines.Length * 1.6f * size) + (0.6f * size);
+        draw.FillRoundedRect(at + new Vector2((width / 2) - (10 * pixel), (size * 0.9f) - (height / 2)), new(width, height), 6 * pixel, 0, Backdrop);
+        for (var i = 0; i < lines.Length; i++)
+            draw.Text(lines[i], at - new Vector2(0, i * 1.6f * size), i == lines.Length - 1 ? size * 0.85f : size, i == chosen % settings.Count ? Chosen : Ink, TextAlign.Left);
     }
 
     private static (LevelPiece Piece, IReadOnlyList<PieceSetting> Settings)? Target(LevelEditor editor) =>

@@ -34,20 +34,29 @@ public sealed class BlockLook : Renderer
         var size = ObjectSpace.BoxSize(Transform);
         if (size.X <= 0.01f || size.Y <= 0.01f) return;
         var shrink = startSize.X > 0f ? size.X / startSize.X : 1f;
-        switch (block?.type)
-        {
-            case 0:
-                Wood(pen, size);
-                if (!block.explodable) Straps(pen, size);
-                break;
-            case 1 when block.Spent: Charred(pen, size); break;
-            case 1: Crate(pen, size); break;
-            default: Stone(pen, size); break;
-        }
+        if (block is { type: 1, Spent: true }) Charred(pen, size);
+        else Face(pen, size, startSize, block?.type ?? 2, block?.explodable ?? true);
         if (animator?.CurrentState == ContentNames.ExplodeTrigger) Cracks(pen, size, shrink, Palette.Ink);
     }
 
-    private void Wood(LookPen pen, Vector2 size)
+    /// <summary>
+    /// A block as it stands before anything happens to it, by its <see cref="TouchBlock.type"/>; the pattern
+    /// is counted from <paramref name="startSize"/>. The editor's palette draws its blocks with this too.
+    /// </summary>
+    internal static void Face(LookPen pen, Vector2 size, Vector2 startSize, int type, bool explodable)
+    {
+        switch (type)
+        {
+            case 0:
+                Wood(pen, size, startSize);
+                if (!explodable) Straps(pen, size);
+                break;
+            case 1: Crate(pen, size); break;
+            default: Stone(pen, size, startSize); break;
+        }
+    }
+
+    private static void Wood(LookPen pen, Vector2 size, Vector2 startSize)
     {
         var half = size * 0.5f;
         pen.Rect(Vector2.Zero, size, Corner, Palette.Wood, Outline);
@@ -113,7 +122,7 @@ public sealed class BlockLook : Renderer
         Cracks(pen, size, 1f, Palette.Fire);
     }
 
-    private void Stone(LookPen pen, Vector2 size)
+    private static void Stone(LookPen pen, Vector2 size, Vector2 startSize)
     {
         var half = size * 0.5f;
         pen.Rect(Vector2.Zero, size, Corner, Palette.Stone, Outline);

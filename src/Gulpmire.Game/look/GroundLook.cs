@@ -17,7 +17,12 @@ public sealed class GroundLook : Renderer
     {
         var size = ObjectSpace.BoxSize(Transform);
         if (size.X <= 0.01f || size.Y <= 0.01f) return;
-        var pen = new LookPen(draw, ObjectSpace.Rigid(Transform), Color.A);
+        Slab(new LookPen(draw, ObjectSpace.Rigid(Transform), Color.A), size);
+    }
+
+    /// <summary>A slab of earth under grass, <paramref name="size"/> about the pen's origin (the editor's palette draws one too).</summary>
+    internal static void Slab(LookPen pen, Vector2 size)
+    {
         var half = size * 0.5f;
         var corner = MathF.Min(0.22f, MathF.Min(half.X, half.Y));
 

@@ -22,25 +22,25 @@ public static class PieceCatalog
     [
         new("ground", "ground")
         {
-            Look = typeof(GroundLook), Icon = new(0.42f, 0.73f, 0.27f, 1f), ColliderSize = new(4, 1), NewSize = new(4, 1.4f), NamePrefix = "ground",
+            Look = typeof(GroundLook), Icon = new(0.42f, 0.73f, 0.27f, 1f), ColliderSize = new(4, 1), NewSize = new(4, 1.4f), NamePrefix = "ground", Face = PieceFace.Ground,
         },
         new("wood", "block_removable")
         {
-            Look = typeof(BlockLook), Sounds = [Pour], Icon = new(0.72f, 0.48f, 0.27f, 1f), ColliderSize = Block, NewSize = Block, NamePrefix = "wood", Grouped = true,
+            Look = typeof(BlockLook), Sounds = [Pour], Icon = new(0.72f, 0.48f, 0.27f, 1f), ColliderSize = Block, NewSize = Block, NamePrefix = "wood", Grouped = true, Face = PieceFace.Block(0, Block),
         },
         new("iron", "block_removable")
         {
-            Look = typeof(BlockLook), Sounds = [Pour], Icon = new(0.55f, 0.5f, 0.47f, 1f), ColliderSize = Block, NewSize = Block, NamePrefix = "iron", Grouped = true,
+            Look = typeof(BlockLook), Sounds = [Pour], Icon = new(0.55f, 0.5f, 0.47f, 1f), ColliderSize = Block, NewSize = Block, NamePrefix = "iron", Grouped = true, Face = PieceFace.Block(0, Block, explodable: false),
             Extra = """{"components":[{"type":"TouchBlock","explodable":false}]}""",
         },
         new("stone", "block_inert")
         {
-            Look = typeof(BlockLook), Icon = new(0.6f, 0.63f, 0.66f, 1f), ColliderSize = Block, NewSize = Block, NamePrefix = "stone", Grouped = true,
+            Look = typeof(BlockLook), Icon = new(0.6f, 0.63f, 0.66f, 1f), ColliderSize = Block, NewSize = Block, NamePrefix = "stone", Grouped = true, Face = PieceFace.Block(2, Block),
         },
         new("crate", "block_explosive")
         {
             Look = typeof(BlockLook), Sounds = [new(Sounds.Explosion, EffectSounds.Explosion)], Icon = new(0.85f, 0.27f, 0.23f, 1f),
-            ColliderSize = Block, NewSize = Block, NamePrefix = "crate", Grouped = true,
+            ColliderSize = Block, NewSize = Block, NamePrefix = "crate", Grouped = true, Face = PieceFace.Block(1, Block),
         },
         new("cart", "oscillator")
         {
@@ -53,7 +53,7 @@ public static class PieceCatalog
         },
         new("zombie", "zombie")
         {
-            Look = typeof(ZombieLook), Icon = new(0.5f, 0.8f, 0.4f, 1f), Footprint = new(0.6f, 1.2f), FootprintOffset = new(0, 0.5f), Single = true,
+            Look = typeof(ZombieLook), Icon = new(0.5f, 0.8f, 0.4f, 1f), Footprint = new(0.6f, 1.2f), FootprintOffset = new(0, 0.5f), Single = true, Face = PieceFace.ZombieHead,
             Sounds =
             [
                 new(Sounds.Slurp, EffectSounds.Slurp), new(Sounds.Chomp, FeedbackSounds.Chomp), new(Sounds.Groan, FeedbackSounds.Groan),
@@ -62,7 +62,7 @@ public static class PieceCatalog
         },
         new("brain", "brain")
         {
-            Look = typeof(BrainLook), Icon = new(0.96f, 0.6f, 0.76f, 1f), Footprint = new(0.6f, 0.5f), Single = true,
+            Look = typeof(BrainLook), Icon = new(0.96f, 0.6f, 0.76f, 1f), Footprint = new(0.6f, 0.5f), Single = true, Face = PieceFace.Brain,
         },
         new("bush", "bush")
         {
@@ -76,11 +76,12 @@ public static class PieceCatalog
         new("peg", "peg")
         {
             Look = typeof(BlockLook), Sounds = [Pour], Icon = new(0.78f, 0.56f, 0.33f, 1f), ColliderSize = new(1.2f, 0.4f), NewSize = new(1.2f, 0.4f),
-            NamePrefix = "peg", Rider = ("weight", new(0, 0.68f)),
+            NamePrefix = "peg", Rider = ("weight", new(0, 0.68f)), Face = PieceFace.Block(0, new(1.2f, 0.4f)),
         },
         new("weight", "hangingStone")
         {
             Look = typeof(BlockLook), Icon = new(0.5f, 0.53f, 0.57f, 1f), ColliderSize = new(0.96f, 0.96f), NewSize = new(0.96f, 0.96f), NamePrefix = "weight",
+            Face = PieceFace.Block(2, new(0.96f, 0.96f)),
         },
         new("rubble", "rubble")
         {
@@ -104,6 +105,8 @@ public static class PieceCatalog
             [
                 new("look at brain (s)", nameof(CameraFix), nameof(CameraFix.LookOverHold), "1.5") { Step = 0.5f },
                 new("travel back (s)", nameof(CameraFix), nameof(CameraFix.LookOverTravel), "2") { Step = 0.5f },
+                // The zombie kept left of the middle, so more of the stage ahead of him shows.
+                new("view ahead", nameof(CameraFix), nameof(CameraFix.FollowOffset), "0") { Step = 0.5f, Axis = 0 },
             ],
         },
     ];

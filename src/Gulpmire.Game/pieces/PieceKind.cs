@@ -17,8 +17,11 @@ public sealed record PieceKind(string Id, string Template)
     /// <summary>Made once at start-up under their names, so its behaviour can play them; listed in <see cref="GameSounds.Table"/>.</summary>
     public IReadOnlyList<SoundRecipe> Sounds { get; init; } = [];
 
-    /// <summary>The plain box the editor draws it as and its palette swatch.</summary>
+    /// <summary>The plain box the editor draws it as, and its palette swatch where it has no <see cref="Face"/>.</summary>
     public Color Icon { get; init; }
+
+    /// <summary>Its picture on the palette, drawn by its look.</summary>
+    internal PieceFace? Face { get; init; }
 
     /// <summary>The template's BoxCollider2D size, for pieces that are sized by it; null for pieces of a fixed shape.</summary>
     public Vector2? ColliderSize { get; init; }

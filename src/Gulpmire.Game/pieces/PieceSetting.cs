@@ -15,6 +15,9 @@ public sealed record PieceSetting(string Label, string Component, string Field, 
 
     public float? Step { get; init; }
 
+    /// <summary>For a vector field, which of its numbers this is (0 for x).</summary>
+    public int? Axis { get; init; }
+
     /// <summary>A distance along x from the piece's position (a cart's turning point), which the editor marks on the stage.</summary>
     public bool MarksReach { get; init; }
 }

@@ -10,7 +10,8 @@ public static class PieceSettings
     public static string Get(LevelPiece piece, PieceSetting setting)
     {
         var extra = piece.Extra is { } text ? JsonNode.Parse(text)!.AsObject() : [];
-        var value = Component(extra, setting, create: false)?[setting.Field] as JsonValue;
+        var field = Component(extra, setting, create: false)?[setting.Field];
+        var value = (setting.Axis is { } axis ? (field as JsonArray)?.ElementAtOrDefault(axis) : field) as JsonValue;
         return value?.GetValueKind() switch
         {
             JsonValueKind.String => value.GetValue<string>(),
@@ -26,7 +27,16 @@ public static class PieceSettings
             : float.TryParse(value, PieceSetting.Numbers, out var number) && float.IsFinite(number) ? JsonValue.Create(number)
             : throw new ArgumentException($"'{value}' is not a number for {setting.Label}", nameof(value));
         var extra = piece.Extra is { } text ? JsonNode.Parse(text)!.AsObject() : [];
-        Component(extra, setting, create: true)![setting.Field] = written;
+        var component = Component(extra, setting, create: true)!;
+        if (setting.Axis is { } axis)
+        {
+            // One number of a vector: the others stay as written, or 0.
+            var vector = component[setting.Field] as JsonArray ?? [];
+            while (vector.Count < Math.Max(2, axis + 1)) vector.Add(0);
+            vector[axis] = written;
+            written = vector.DeepClone();
+        }
+        component[setting.Field] = written;
         return piece with { Extra = extra.ToJsonString() };
     }
 

@@ -120,7 +120,7 @@ public sealed class LevelMenu : Component
         }
         for (var i = 0; i < GameData.totalLevel; i++) AddLevelButton(i, data);
         for (var j = 0; j < (mine?.Count ?? 0); j++) AddPlayerLevelButton(j, mine![j].Name, mine[j].Verified);
-        if (emptyNote?.GetComponent<Text>() is { } empty) empty.Value = TextTemplate.Fill(TextKeys.NoLevelsYet, LevelShare.DocumentsFolder());
+        if (PlayerLevels.Current is { } players && emptyNote?.GetComponent<Text>() is { } empty) empty.Value = TextTemplate.Fill(TextKeys.NoLevelsYet, players.ShareFolder);
 
         if (Find(Objects.TxtScore)?.GetComponent<Text>() is { } score)
             score.Value = Localization.Get(TextKeys.TotalScore) + data.bestScore.ToString(CultureInfo.InvariantCulture);
@@ -171,7 +171,7 @@ public sealed class LevelMenu : Component
         if (inside.Find(Objects.NameLabel) is { } label)
         {
             label.GameObject.SetActive(true);
-            if (label.GameObject.GetComponent<Text>() is { } text) text.Value = name;
+            if (label.GameObject.GetComponent<Text>() is { } text) text.Value = Shortened(name, text, label.GameObject.GetComponent<RectTransform>()?.Size ?? Vector2.Zero);
         }
         for (var k = 1; k <= StoredProgress.PlayerLevelStars(World.Settings, name); k++) SetGraphic(inside, Objects.LevelButtonStar(k), true);
         SetGraphic(inside, Objects.Lock, false);
@@ -182,6 +182,24 @@ public sealed class LevelMenu : Component
             export.GameObject.SetActive(true);
             export.GameObject.GetComponent<Button>()?.OnClick.AddListener(() => exportLevel(name));
         }
+    }
+
+    // A name too long for its tile even at the smallest size and broken between words ends in "…".
+    private static string Shortened(string name, Text text, Vector2 box)
+    {
+        var minimum = text.MinFontSize > 0f ? text.MinFontSize : text.FontSize * TextLayout.DefaultMinimumScale;
+        bool Fits(string shown)
+        {
+            var (laidOut, size) = TextLayout.Fit(shown, box, text.FontSize, minimum, Engine.Platform.Platform.Font);
+            return TextLayout.Fits(TextLayout.Measure(laidOut, size, Engine.Platform.Platform.Font), box);
+        }
+        if (Fits(name)) return name;
+        for (var length = name.Length - 1; length > 1; length--)
+        {
+            var shown = name[..length].TrimEnd() + "…";
+            if (Fits(shown)) return shown;
+        }
+        return name[..1] + "…";
     }
 
     /// <summary>Plays the player's level of that name, as "level0", once the screen has faded.</summary>
@@ -198,7 +216,7 @@ public sealed class LevelMenu : Component
         if (PlayerLevels.Current is not { } players || isMoving) return;
         try
         {
-            var path = LevelShare.Export(players.Levels, name, LevelShare.DocumentsFolder());
+            var path = LevelShare.Export(players.Levels, name, players.ShareFolder);
             Log.Info($"Level '{name}' exported to {path}.");
             Note(TextTemplate.Fill(TextKeys.LevelExported, path));
         }
@@ -214,7 +232,7 @@ public sealed class LevelMenu : Component
     {
         GameManager.getInstance().playSfx(Sounds.Click);
         if (PlayerLevels.Current is not { } players) return;
-        var folder = LevelShare.DocumentsFolder();
+        var folder = players.ShareFolder;
         var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*" + Engine.Content.FileSceneSource.Extension).Order(StringComparer.Ordinal).ToList() : [];
         if (files.Count == 0)
         {

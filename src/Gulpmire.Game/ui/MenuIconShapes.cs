@@ -60,8 +60,8 @@ internal static class MenuIconShapes
                 break;
             case MenuIconKind.Hammer:
                 // A mallet laid slantwise: the handle from bottom left, the head across its top.
-                pen.Rect(new(-0.12f, -0.12f), new(0.26f, 1.6f), 0.1f, ink, degrees: 45f);
-                pen.Rect(new(0.36f, 0.36f), new(1.1f, 0.56f), 0.14f, ink, degrees: -45f);
+                pen.Rect(new(-0.2f, -0.2f), new(0.24f, 1.5f), 0.1f, ink, degrees: 45f);
+                pen.Rect(new(0.34f, 0.34f), new(1.5f, 0.66f), 0.16f, ink, degrees: -45f);
                 break;
             case MenuIconKind.Check:
                 pen.Polyline([new(-0.62f, 0.02f), new(-0.18f, -0.46f), new(0.66f, 0.52f)], 0.3f, ink);
@@ -70,10 +70,10 @@ internal static class MenuIconShapes
                 pen.Circle(new(0.66f, 0.52f), 0.15f, ink);
                 break;
             case MenuIconKind.Share:
-                // An arrow rising out of a tray.
-                pen.Rect(new(0f, 0.05f), new(0.28f, 0.95f), 0.08f, ink);
-                pen.Polygon([new(0f, 0.9f), new(-0.5f, 0.32f), new(0.5f, 0.32f)], ink);
-                pen.Polyline([new(-0.7f, -0.05f), new(-0.7f, -0.72f), new(0.7f, -0.72f), new(0.7f, -0.05f)], 0.22f, ink);
+                Tray(pen, 1f, ink);
+                break;
+            case MenuIconKind.Take:
+                Tray(pen, -1f, ink);
                 break;
             case MenuIconKind.Gear:
                 for (var i = 0; i < 4; i++)
@@ -82,6 +82,16 @@ internal static class MenuIconShapes
                 pen.Circle(Vector2.Zero, 0.27f, under);
                 break;
         }
+    }
+
+    // An arrow rising out of a tray (up 1), or coming down into it (−1).
+    private static void Tray(LookPen pen, float up, Color ink)
+    {
+        var tip = up > 0f ? 0.9f : -0.2f;
+        var shaft = up > 0f ? 0.05f : 0.4f;
+        pen.Rect(new(0f, shaft), new(0.28f, 0.8f), 0.08f, ink);
+        pen.Polygon([new(0f, tip), new(-0.5f, tip - (0.58f * up)), new(0.5f, tip - (0.58f * up))], ink);
+        pen.Polyline([new(-0.7f, -0.05f), new(-0.7f, -0.72f), new(0.7f, -0.72f), new(0.7f, -0.05f)], 0.22f, ink);
     }
 
     private static void Arrow(LookPen pen, float side, Color ink)

@@ -84,6 +84,25 @@ public sealed class EditorSessionTests : IDisposable
     }
 
     [Fact]
+    public void Escape_while_typing_a_text_drops_the_text_and_stays_while_the_next_leaves_saving()
+    {
+        var text = editor.Place("text", new(0, 3));
+        Platform.Input = new InputScriptPlayer(InputScript.Parse("""
+            0.2 key Enter
+            0.5 key Escape
+            1.0 key Escape
+            """, "typing"), world);
+
+        frames.RunSeconds(0.8f);
+        Assert.Equal(EditorView.SceneName, world.Scenes.ActiveScene.Name);
+        Assert.True(editor.Changed, "nothing was saved: the editor was not left");
+        Assert.Equal([text.Id], editor.Selection);
+
+        frames.RunSeconds(0.5f);
+        Assert.False(editor.Changed, "leaving saved the level");
+    }
+
+    [Fact]
     public void P_proves_the_level_in_a_process_of_its_own_and_shows_the_verdict()
     {
         // The new level's zombie walks to the brain unaided: the proof must fail, and say why.

@@ -101,7 +101,18 @@ public sealed class ProgramTests : IDisposable
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", oldDataHome);
         }
         Assert.False(Directory.Exists(dataHome), "the player's folder was made");
-        Assert.Equal(before, Directory.GetDirectories(Path.GetTempPath(), "gulpmire-run-*"));
+        Assert.Empty(LeftBehind(before));
+    }
+
+    // Other tests start runs of their own at the same time; their folders go when those runs end, while a
+    // folder this run left behind stays for good.
+    private static string[] LeftBehind(string[] before)
+    {
+        var deadline = DateTime.UtcNow.AddMinutes(2);
+        string[] left;
+        while ((left = [.. Directory.GetDirectories(Path.GetTempPath(), "gulpmire-run-*").Except(before)]).Length > 0 && DateTime.UtcNow < deadline)
+            Thread.Sleep(200);
+        return left;
     }
 
     [Theory]

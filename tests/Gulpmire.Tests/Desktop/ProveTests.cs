@@ -30,9 +30,12 @@ public sealed class ProveTests : IDisposable
 
         Assert.True(Prove(file) == 0, stdout.ToString() + stderr);
         Assert.StartsWith($"{file}: proven: ", Assert.Single(Lines(stdout)));
+        // Marked with the level file's hash, then the taps: the level is verified while the file stays as proven.
         var solution = File.ReadAllLines(Path.Combine(folder, "gate.solution.txt"));
-        Assert.NotEmpty(solution);
-        Assert.All(solution, line => Assert.Matches(@"^\d+\.\d+ tap-object \w+$", line));
+        Assert.Equal(LevelSolution.ProvenPrefix + LevelSolution.Hash(File.ReadAllBytes(file)), solution[0]);
+        Assert.NotEmpty(solution[1..]);
+        Assert.All(solution[1..], line => Assert.Matches(@"^\d+\.\d+ tap-object \w+$", line));
+        Assert.True(LevelSolution.Verified(file));
     }
 
     [Fact]

@@ -64,6 +64,7 @@ public sealed class PiecesTests : IDisposable
         editor.Set(text.Id, Setting("text", "German"), "Lass den Stein in die Grube fallen.");
         var camera = editor.Place("camera", new(-5, 4));
         editor.Set(camera.Id, Setting("camera", "look at brain (s)"), "0.5");
+        editor.Set(camera.Id, Setting("camera", "view ahead"), "1.5");
         editor.Place("zombie", new(-4, 0.1f));
         editor.Place("brain", new(4, 0.22f));
         var levels = new LevelsFolder(Path.Combine(home, "levels"), GameScenes);
@@ -79,9 +80,8 @@ public sealed class PiecesTests : IDisposable
         Assert.Equal(expected, outcome.Ending);
         Assert.Equal("Drop the stone into the pit.", world.Find(ContentNames.Objects.Instruction)!.GetComponent<Text>()!.Value);
         Assert.InRange(world.Find("cart")!.Transform.LocalPosition.X, -2.6f, 2.6f);
-        // The camera left the middle of the stage to walk with him.
-        Assert.Equal(world.Find(ContentNames.Objects.Player)!.Transform.Position.X, Camera.Main!.Transform.Position.X, 2);
-        Assert.NotEqual(0f, Camera.Main!.Transform.Position.X);
+        // The camera left the middle of the stage to walk with him, showing more of the way ahead.
+        Assert.Equal(world.Find(ContentNames.Objects.Player)!.Transform.Position.X + 1.5f, Camera.Main!.Transform.Position.X, 2);
     }
 
     [Theory]
