@@ -19,7 +19,7 @@ public static class LevelResult
 
     // Seconds for three stars, by level number; level 1 always rates three.
     private static readonly int[] Targets = [999999, 8, 8, 8, 8, 8, 5, 10, 8, 10,
-        9, 11, 7, 10, 8, 12, 7, 14, 13, 17];
+        9, 11, 7, 10, 8, 14, 7, 14, 13, 17];
 
     public static int TargetTime(int level) =>
         level >= 1 && level <= Targets.Length ? Targets[level - 1] : DefaultTarget;

@@ -43,7 +43,7 @@ public class LevelResultTests
     [InlineData(2, 8)]
     [InlineData(6, 8)]
     [InlineData(9, 8)]
-    [InlineData(16, 12)]
+    [InlineData(16, 14)]
     [InlineData(19, 13)]
     [InlineData(20, 17)]
     [InlineData(0, 10)]
