@@ -102,9 +102,8 @@ public static class Program
             using var play = PlayFolder.Open();
             if (options.EditPath is not null) return EditCommand.Run(options, new FileSettingsStore(dataFolder), script, stdout);
             var pending = GameSetup.Begin(options, tunesLater: !options.Headless);
-            var settings = new FileSettingsStore(dataFolder);
-            if (!options.Headless) return GameWindow.Run(pending, settings, options, script, stdout);
-            var world = GameSetup.Finish(pending, settings);
+            if (!options.Headless) return GameWindow.Run(pending, () => new FileSettingsStore(dataFolder), options, script, stdout);
+            var world = GameSetup.Finish(pending, new FileSettingsStore(dataFolder));
             return HeadlessRun.Run(world, options, script is null ? null : new InputScriptPlayer(script, world), stdout);
         }
         catch (StartupException e)

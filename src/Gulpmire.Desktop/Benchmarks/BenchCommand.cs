@@ -47,10 +47,10 @@ internal static class BenchCommand
             var r = HeadlessSpeed.Measure(world, level);
             speeds.Add(r);
             var solved = ContinuousPassShare.Measure(world, level) is { } share ? F($"{share,6:0.0%}") : "     —";
-            o.WriteLine(F($"  {r.Level,-8} {r.Objects,4} objects  {r.FrameMicroseconds,7:0.0} µs a frame  {r.TimesRealTime,7:0}× real time  {r.BytesPerFrame,6:0.0} B a frame  continuous pass on {r.PassShare,6:0.0%} of steps left alone, {solved} solved"));
+            o.WriteLine(F($"  {r.Level,-8} {r.Objects,4} objects  {r.FrameMicroseconds,7:0.0} µs a frame  {r.TimesRealTime,7:0}× real time ({r.TimesRealTimeProcessor,7:0}× in processor time)  {r.BytesPerFrame,6:0.0} B a frame  continuous pass on {r.PassShare,6:0.0%} of steps left alone, {solved} solved"));
         }
         var busiest = speeds.MaxBy(r => r.Objects)!;
-        o.WriteLine(F($"  slowest {speeds.Min(r => r.TimesRealTime):0}× real time (goal at least 1,000×); most garbage {speeds.Max(r => r.BytesPerFrame):0.0} B a frame (goal 0)"));
+        o.WriteLine(F($"  slowest {speeds.Min(r => r.TimesRealTime):0}× real time, {speeds.Min(r => r.TimesRealTimeProcessor):0}× in processor time (goal at least 1,000×); most garbage {speeds.Max(r => r.BytesPerFrame):0.0} B a frame (goal 0)"));
         o.WriteLine(F($"Busiest level (most objects): {busiest.Level}, {busiest.Objects} objects"));
 
         LevelWorlds.Open(world, busiest.Level);

@@ -5,8 +5,9 @@ namespace Gulpmire.Desktop.Benchmarks;
 
 /// <summary>
 /// Levels run headless as fast as the machine goes: the first seconds of play after the level opens
-/// (frames of 1/60 s of game time), timed on the wall clock, with the bytes the frames allocate. Opening
-/// the level is not timed.
+/// (frames of 1/60 s of game time), timed on the wall clock and in the processor time of the whole process
+/// (which a machine busy with other work doesn't inflate), with the bytes the frames allocate. Opening the
+/// level is not timed.
 /// </summary>
 internal static class HeadlessSpeed
 {
@@ -20,7 +21,8 @@ internal static class HeadlessSpeed
 
     /// <param name="BytesPerFrame">Allocated by a frame once the level has settled.</param>
     /// <param name="PassShare">Of the 2D steps, the share the continuous-collision pass ran on.</param>
-    public sealed record Result(string Level, int Objects, double TimesRealTime, double FrameMicroseconds, double BytesPerFrame, double PassShare);
+    /// <param name="TimesRealTimeProcessor">Game time over the processor time the process used meanwhile.</param>
+    public sealed record Result(string Level, int Objects, double TimesRealTime, double FrameMicroseconds, double BytesPerFrame, double PassShare, double TimesRealTimeProcessor);
 
     /// <summary>Plays every level untimed until the code is compiled for good (the JIT tiers up after a while).</summary>
     public static void WarmUp(World world, IReadOnlyList<string> levels)
@@ -43,6 +45,7 @@ internal static class HeadlessSpeed
     public static Result Measure(World world, string level)
     {
         var frameTimes = new List<double>();
+        var processorTimes = new List<double>();
         long bytes = 0;
         var steadyFrames = 0;
         var objects = 0;
@@ -56,6 +59,7 @@ internal static class HeadlessSpeed
             var settling = (int)MathF.Ceiling(SettlingSeconds / host.FrameSeconds);
             long before = 0;
             var clock = Stopwatch.StartNew();
+            var processor = ProcessorClock.Process();
             share = ContinuousPassShare.Share(world, () =>
             {
                 host.RunFrames(settling);
@@ -63,11 +67,12 @@ internal static class HeadlessSpeed
                 host.RunFrames(count - settling);
             });
             var seconds = clock.Elapsed.TotalSeconds;
+            processorTimes.Add((ProcessorClock.Process() - processor) / count);
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             steadyFrames += count - settling;
             frameTimes.Add(seconds * 1e6 / count);
         }
         var median = new Timings(frameTimes).Median;
-        return new Result(level, objects, 1e6 / 60 / median, median, bytes / (double)steadyFrames, share);
+        return new Result(level, objects, 1e6 / 60 / median, median, bytes / (double)steadyFrames, share, 1e6 / 60 / new Timings(processorTimes).Median);
     }
 }

@@ -30,17 +30,17 @@ internal static class PhysicsStep
         for (var round = 0; round < Rounds + 1; round++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            var start = ThreadClock.Microseconds();
+            var start = ProcessorClock.Thread();
             for (var i = 0; i < StepsPerRound; i++)
             {
                 physics.FixedStep(Step);
                 physics.AfterFixedStep();
             }
-            var oursTime = ThreadClock.Microseconds() - start;
+            var oursTime = ProcessorClock.Thread() - start;
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            start = ThreadClock.Microseconds();
+            start = ProcessorClock.Thread();
             for (var i = 0; i < StepsPerRound; i++) bare.Step(Step);
-            var bareTime = ThreadClock.Microseconds() - start;
+            var bareTime = ProcessorClock.Thread() - start;
             // The first round compiles the code.
             if (round == 0) continue;
             bytes += allocated;

@@ -25,12 +25,15 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     private const string Title = "Gulpmire";
     private const int MinimumWidth = 320;
     private const int MinimumHeight = 180;
-    // The splash's frame and the main menu's first.
-    private const int TunesAfterFrames = 2;
+    // The splash's frame and the main menu's first: drawn as soon as they are ready, and only then the
+    // tunes are made and the frames kept to 60 a second (held to the pace, the menu's first frame waited
+    // out the splash's sixtieth of a second).
+    private const int StartFrames = 2;
 
     private readonly RaylibDrawContext draw;
     private readonly Task<RaylibAudio?> opening;
     private readonly FramePresses presses;
+    private readonly bool paced;
     private RaylibAudio? audio;
     private Letterbox letterbox;
     private bool fullScreen;
@@ -39,6 +42,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     /// <param name="paced">False for benchmarks: no vertical sync and no frame cap, so a frame takes what its work takes.</param>
     private GameWindow(Task<FontGlyphs?> glyphs, bool paced = true)
     {
+        this.paced = paced;
         // The icon is drawn while raylib opens the window.
         var icon = Task.Run(WindowIcon.Draw);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -50,7 +54,6 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
         WindowIcon.Set(icon.GetAwaiter().GetResult());
         // Escape is the game's back key, never "close the window".
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(paced ? 60 : 0);
         // Shapes arrive in either winding; none may vanish for facing away.
         Rlgl.DisableBackfaceCulling();
         letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -63,8 +66,10 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
 
     /// <summary>Runs the game until the window closes, the game quits or the run's limit is reached.</summary>
     /// <param name="pending">The start being readied meanwhile (see <see cref="GameSetup.Begin(CommandLineOptions)"/>).</param>
-    public static int Run(Task<PreparedStart> pending, SettingsStore settings, CommandLineOptions options, InputScript? script, TextWriter stdout)
+    /// <param name="settings">Opened on a worker while the window opens: read first, the stored progress delayed it.</param>
+    public static int Run(Task<PreparedStart> pending, Func<SettingsStore> settings, CommandLineOptions options, InputScript? script, TextWriter stdout)
     {
+        var store = Task.Run(settings);
         // The glyphs are drawn, and the key table is made (its first use costs milliseconds), while raylib
         // opens the window.
         using var window = new GameWindow(Task.Run(() =>
@@ -74,7 +79,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
             Engine.Platform.Platform.Font = FontMetricsFile.Read(font);
             return TextFace.Rasterize(font);
         }));
-        var world = GameSetup.Finish(pending, settings);
+        var world = GameSetup.Finish(pending, store.GetAwaiter().GetResult());
         window.Show();
         return window.Loop(world, options, script is null ? null : new InputScriptPlayer(script, world), stdout);
     }
@@ -155,7 +160,11 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
             Frame(world, fixedFrame ?? Raylib.GetFrameTime(), AfterTick);
             frames++;
             if (pace?.Check(world.Time.RealSeconds, wall.Elapsed.TotalSeconds, frames) is { } behind) Log.Warning(behind);
-            if (frames == TunesAfterFrames && GameSounds.IsPendingTune(ContentNames.Sounds.BgMusic)) tunes = Task.Run(GameSounds.MakeTunes);
+            if (frames == StartFrames)
+            {
+                if (paced) Raylib.SetTargetFPS(60);
+                if (GameSounds.IsPendingTune(ContentNames.Sounds.BgMusic)) tunes = Task.Run(GameSounds.MakeTunes);
+            }
             if (tunes is { IsCompleted: true })
             {
                 GameSounds.Register(tunes.GetAwaiter().GetResult());

@@ -48,8 +48,11 @@ public static class GameSounds
     /// <summary>All of them, made side by side; the music takes most of the time.</summary>
     public static AudioClip[] MakeAll() => Make(Names);
 
-    /// <summary>All but the <see cref="Tunes"/>, which a window makes once its first frames are shown.</summary>
-    public static AudioClip[] MakeEffects() => Make([.. Names.Except(Tunes)]);
+    /// <summary>
+    /// All but the <see cref="Tunes"/>, which a window makes once its first frames are shown; one after
+    /// another on the caller's thread, as the window opens meanwhile: spread over every core, they slowed it.
+    /// </summary>
+    public static AudioClip[] MakeEffects() => [.. Names.Except(Tunes).Select(Make)];
 
     public static AudioClip[] MakeTunes() => Make(Tunes);
 

@@ -39,7 +39,7 @@ internal static class EditCommand
         try
         {
             var pending = GameSetup.Begin(options with { Scene = EditorView.SceneName }, tunesLater: true);
-            return GameWindow.Run(pending, settings, options, script, stdout);
+            return GameWindow.Run(pending, () => settings, options, script, stdout);
         }
         finally
         {
