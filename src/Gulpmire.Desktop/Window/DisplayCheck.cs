@@ -19,8 +19,9 @@ internal static unsafe class DisplayCheck
     }
 
     /// <summary>
-    /// Why the X display that DISPLAY names can't be reached (a stale DISPLAY, a server that has gone), or
-    /// null when it answers. Asked through the same libX11 raylib uses.
+    /// Why the X display that DISPLAY names can't be reached (a stale DISPLAY, a server that has gone) or
+    /// can't hold an OpenGL window (no GLX, as on an 8-bit Xvfb screen, where raylib would crash), or null
+    /// when it can. Asked through the same libX11 raylib uses.
     /// </summary>
     public static string? UnreachableDisplay(Func<string, string?> environment)
     {
@@ -38,7 +39,11 @@ internal static unsafe class DisplayCheck
         fixed (byte* n = name) connection = open(n);
         if (connection == 0)
             return $"Gulpmire can't reach the display '{display}' named by DISPLAY: no X server answers there (start one, use xvfb-run, or run with --headless).";
+        var query = (delegate* unmanaged<nint, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(x11, "XQueryExtension");
+        int opcode, firstEvent, firstError, hasGlx;
+        fixed (byte* glx = "GLX\0"u8) hasGlx = query(connection, glx, &opcode, &firstEvent, &firstError);
         close(connection);
-        return null;
+        return hasGlx != 0 ? null
+            : $"Gulpmire can't open its window on the display '{display}': the X server offers no OpenGL (GLX); an Xvfb screen needs a depth of 24 bits (-screen 0 1280x720x24), or run with --headless.";
     }
 }

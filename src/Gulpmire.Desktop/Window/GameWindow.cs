@@ -143,6 +143,8 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
 
         // A replayed script must give the same game as a headless run: frames of exactly 1/60 s.
         var fixedFrame = script is null ? (float?)null : 1f / 60f;
+        var pace = script is null ? null : new ScriptPace();
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         var frames = 0;
         var failed = false;
         void AfterTick(World w)
@@ -157,6 +159,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
         {
             Frame(world, fixedFrame ?? Raylib.GetFrameTime(), AfterTick);
             frames++;
+            if (pace?.Check(world.Time.RealSeconds, wall.Elapsed.TotalSeconds, frames) is { } behind) Log.Warning(behind);
             if (frames == StartFrames)
             {
                 if (paced) Raylib.SetTargetFPS(60);

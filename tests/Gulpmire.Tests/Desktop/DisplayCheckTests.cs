@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Gulpmire.Desktop;
 using Gulpmire.Desktop.Window;
 
@@ -34,5 +35,21 @@ public class DisplayCheckTests
         Assert.Equal(1, code);
         Assert.Equal("", stdout.ToString());
         Assert.Equal("Gulpmire needs an X display; under Wayland run it with XWayland (DISPLAY)", stderr.ToString().Trim());
+    }
+
+    [XvfbFact]
+    public void A_display_without_opengl_ends_with_the_reason_instead_of_a_crash()
+    {
+        // Xvfb offers no GLX on an 8-bit screen; raylib would take the process down with a segmentation fault.
+        var info = new ProcessStartInfo(DisplayServer.XvfbRun!) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 640x480x8", "dotnet", Path.Combine(AppContext.BaseDirectory, "Gulpmire.Desktop.dll"), "--seconds", "1" })
+            info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(60_000)) process.Kill(entireProcessTree: true);
+
+        Assert.Equal(1, process.ExitCode);
+        Assert.Contains("the X server offers no OpenGL (GLX)", stderr.Result);
     }
 }

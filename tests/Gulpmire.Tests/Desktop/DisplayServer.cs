@@ -35,3 +35,13 @@ public sealed class WindowFactAttribute : FactAttribute
         set => base.Skip = value;
     }
 }
+
+/// <summary>A test that starts a virtual display of its own; skipped where xvfb-run is missing.</summary>
+public sealed class XvfbFactAttribute : FactAttribute
+{
+    public override string? Skip
+    {
+        get => base.Skip ?? (DisplayServer.XvfbRun is null ? "xvfb-run is not installed." : null);
+        set => base.Skip = value;
+    }
+}
