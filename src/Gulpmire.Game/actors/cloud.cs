@@ -6,7 +6,8 @@ namespace Gulpmire.Game;
 
 /// <summary>
 /// Drifts leftwards across the view and comes back in beyond the right edge. The cloud lies under the
-/// camera object, so its local x is measured from the view's centre; bigger clouds drift faster.
+/// camera object, so its local x is measured from the view's centre; bigger clouds drift faster. A cloud
+/// set on the stage, away from any camera, stays where it was put.
 /// </summary>
 #pragma warning disable CS8981 // scenes address the component by this name
 public sealed class cloud : Component
@@ -30,8 +31,7 @@ public sealed class cloud : Component
         var camera = Transform.Root.GameObject.GetComponent<Camera>();
         if (camera is null)
         {
-            // Without a view to measure, a cloud would wrap at 0 and stick there: leave it where the scene put it.
-            Log.Warning($"cloud '{GameObject.Path}' is not under a camera; it stays still.");
+            // A cloud set on the stage rather than in the sky has no view to measure: it stays where it was put.
             Enabled = false;
             return;
         }

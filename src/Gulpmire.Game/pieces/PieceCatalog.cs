@@ -49,6 +49,8 @@ public static class PieceCatalog
             [
                 new("left limit", nameof(ThrowAwaySC), nameof(ThrowAwaySC.LeftLimit), ThrowAwaySC.UsualLeftLimit.ToString(PieceSetting.Numbers)) { Child = "cart", Step = 0.5f, MarksReach = true },
                 new("right limit", nameof(ThrowAwaySC), nameof(ThrowAwaySC.RightLimit), ThrowAwaySC.UsualRightLimit.ToString(PieceSetting.Numbers)) { Child = "cart", Step = 0.5f, MarksReach = true },
+                // Seconds it stands at each end before it sets off back: carts that wait keep in step.
+                new("wait at ends (s)", nameof(ThrowAwaySC), nameof(ThrowAwaySC.wait), "0") { Child = "cart", Step = 0.5f },
             ],
         },
         new("zombie", "zombie")
@@ -108,6 +110,12 @@ public static class PieceCatalog
                 // The zombie kept left of the middle, so more of the stage ahead of him shows.
                 new("view ahead", nameof(CameraFix), nameof(CameraFix.FollowOffset), "0") { Step = 0.5f, Axis = 0 },
             ],
+        },
+        // A cloud set on the stage stays where it is put; the sky's own clouds drift with the camera and
+        // are called cloud1.., so these are named apart from them.
+        new("cloud", "cloud")
+        {
+            Look = typeof(ShapeRenderer), Icon = new(1f, 1f, 1f, 0.95f), Footprint = new(2.2f, 1.3f), FootprintOffset = new(0, 0.1f), NamePrefix = "stageCloud",
         },
     ];
 
