@@ -11,8 +11,9 @@ namespace Gulpmire.Game;
 /// solution in a comment block at the top ("// proven: HASH" and one "// solution: " line a tap), which
 /// the scene loader skips as it skips any comment. Import reads the block back, checks the level as a
 /// built-in scene is checked, and copies it into the player's levels under a name of its own; the
-/// solution comes along only while its hash is the level's, so the verified mark survives the trip only
-/// for the level that was proven.
+/// solution comes along only while its hash is the level's. It comes as a plain solution, without the
+/// verified mark: anyone can write a hash, so only a proof made by this game marks a level verified
+/// (Prove in the editor), and the taps that came along replay as its ghost meanwhile.
 /// </summary>
 public static class LevelShare
 {
@@ -113,7 +114,7 @@ public static class LevelShare
         if (File.Exists(path)) return name;
         levels.Write(path, level);
         if (taps is not null && hash == LevelSolution.Hash(level))
-            File.WriteAllText(LevelSolution.PathOf(path), LevelSolution.Text(level, taps));
+            File.WriteAllText(LevelSolution.PathOf(path), string.Concat(taps.Select(t => t + "\n")));
         return name;
     }
 

@@ -31,7 +31,7 @@ public sealed class LevelShareTests : IDisposable
     }
 
     [Fact]
-    public void Export_never_overwrites_and_a_verified_level_comes_back_verified_and_word_for_word()
+    public void Export_never_overwrites_and_a_verified_level_comes_back_word_for_word_with_its_taps_but_not_its_mark()
     {
         var path = Keep("castle");
         LevelSolution.Write(path, ["2.5 tap-object woodWall"]);
@@ -50,7 +50,9 @@ public sealed class LevelShareTests : IDisposable
         var name = LevelShare.Import(other, second, GameScenes);
         Assert.Equal("castle 2", name);
         Assert.Equal(File.ReadAllBytes(path), File.ReadAllBytes(other.PathOf(name)));
-        Assert.Equal(["2.5 tap-object woodWall"], LevelSolution.VerifiedTaps(other.PathOf(name)));
+        // A hash anyone can write proves nothing: the mark waits for a proof made here, the taps stay for the ghost.
+        Assert.False(LevelSolution.Verified(other.PathOf(name)));
+        Assert.Equal(["2.5 tap-object woodWall"], LevelSolution.TapLines(File.ReadAllText(LevelSolution.PathOf(other.PathOf(name))), "castle 2"));
         // The same file again adds nothing.
         Assert.Equal("castle 2", LevelShare.Import(other, second, GameScenes));
         Assert.Equal(["castle", "castle 2"], other.List().Select(l => l.Name));
