@@ -5,6 +5,9 @@ public interface IEditorHost
 {
     LevelEditor Editor { get; }
 
+    /// <summary>The name the level is saved under, shown over its test play.</summary>
+    string Name { get; }
+
     void Save();
 
     /// <summary>Saves the level and writes it, with its solution while it is verified, as a file of its own to share.</summary>

@@ -72,10 +72,16 @@ public sealed class MainScript : Component
         initView();
     }
 
+    // A level of the player's shows its name, also in the editor's test play; a built-in one its number.
+    private static string Caption(GameData data) =>
+        data.PlayingPlayerLevel
+        ?? (data.cLevel == PlayerLevels.PlayedAsNumber && EditorView.Session is { } editing ? editing.Name : null)
+        ?? Localization.Get(TextKeys.LevelCaption) + data.cLevel;
+
     private void initView()
     {
         if (Find(Objects.LevelText)?.GetComponent<Text>() is { } caption)
-            caption.Value = GameData.getInstance().PlayingPlayerLevel ?? Localization.Get(TextKeys.LevelCaption) + GameData.getInstance().cLevel;
+            caption.Value = Caption(GameData.getInstance());
         GameManager.getInstance().setToggleState();
     }
 

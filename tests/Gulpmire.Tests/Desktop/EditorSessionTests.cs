@@ -65,6 +65,7 @@ public sealed class EditorSessionTests : IDisposable
         frames.RunSeconds(1.5f);
         Assert.Equal(LevelProofName, world.Scenes.ActiveScene.Name);
         Assert.NotNull(world.Find("wood1"));
+        Assert.Equal("session", world.Find(ContentNames.Objects.LevelText)!.GetComponent<Gulpmire.Engine.UI.Text>()!.Value);
         Assert.True(editor.Undo() && editor.Redo(), "the editor's history stays through a test play");
 
         frames.RunSeconds(1.8f);

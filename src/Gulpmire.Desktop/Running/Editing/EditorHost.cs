@@ -27,6 +27,8 @@ internal sealed class EditorHost(LevelEditor editor, LevelsFolder levels, string
 
     public LevelEditor Editor { get; } = editor;
 
+    public string Name => name;
+
     /// <summary>Where Export writes: the documents folder's Gulpmire folder.</summary>
     public string ShareFolder { get; set; } = LevelShare.DocumentsFolder();
 
