@@ -157,25 +157,7 @@ public sealed class FileSettingsStore : SettingsStore
         return true;
     }
 
-    private void Write()
-    {
-        var temporary = Path.Combine(Folder, $"{FileName}.{Path.GetRandomFileName()}.tmp");
-        try
-        {
-            // CreateNew is O_EXCL: it never opens an existing file or follows a planted link.
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                SettingsJson.Write(stream, Values, others);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, FilePath, overwrite: true);
-        }
-        catch
-        {
-            File.Delete(temporary);
-            throw;
-        }
-    }
+    private void Write() => SafeFile.Replace(FilePath, stream => SettingsJson.Write(stream, Values, others));
 
     /// <summary>Keeps a faulty file under a new name so nothing is lost, and starts from defaults.</summary>
     private void SetAside(string problem)

@@ -22,14 +22,8 @@ public static class LevelShare
     private const string SolutionLine = "// solution: ";
 
     /// <summary>$XDG_DOCUMENTS_DIR/Gulpmire when that names an absolute folder, else ~/Documents/Gulpmire.</summary>
-    public static string DocumentsFolder()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DOCUMENTS_DIR");
-        var documents = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Documents");
-        return Path.Combine(documents, "Gulpmire");
-    }
+    public static string DocumentsFolder() =>
+        Path.Combine(DataFolder.Xdg("XDG_DOCUMENTS_DIR", "Documents"), "Gulpmire");
 
     /// <summary>Writes the level into <paramref name="folder"/> as "NAME.scene.json", or "NAME (2).scene.json" and so on: never over a file.</summary>
     public static string Export(LevelsFolder levels, string name, string folder)
@@ -43,35 +37,7 @@ public static class LevelShare
             foreach (var tap in taps) text.Append(SolutionLine).Append(tap).Append('\n');
         }
         var bytes = Encoding.UTF8.GetBytes(text.ToString()).Concat(level).ToArray();
-        Directory.CreateDirectory(folder);
-        for (var n = 1; ; n++)
-        {
-            var path = Path.Combine(folder, (n == 1 ? name : $"{name} ({n})") + FileSceneSource.Extension);
-            FileStream stream;
-            try
-            {
-                stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
-            }
-            catch (IOException) when (File.Exists(path))
-            {
-                continue;
-            }
-            try
-            {
-                using (stream)
-                {
-                    stream.Write(bytes);
-                    stream.Flush(flushToDisk: true);
-                }
-            }
-            catch
-            {
-                // Half a level is worse than none.
-                File.Delete(path);
-                throw;
-            }
-            return path;
-        }
+        return SafeFile.WriteNew(folder, n => (n == 1 ? name : $"{name} ({n})") + FileSceneSource.Extension, stream => stream.Write(bytes));
     }
 
     /// <summary>

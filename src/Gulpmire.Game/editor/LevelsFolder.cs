@@ -53,20 +53,7 @@ public sealed class LevelsFolder(string folder, string gameScenes)
     public void Write(string path, byte[] bytes)
     {
         Directory.CreateDirectory(Folder);
-        var temporary = Path.Combine(Folder, $".{Path.GetFileName(path)}.{Path.GetRandomFileName()}.tmp");
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-        }
-        finally
-        {
-            File.Delete(temporary);
-        }
+        SafeFile.Replace(path, stream => stream.Write(bytes));
     }
 
     /// <summary>

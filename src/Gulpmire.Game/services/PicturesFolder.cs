@@ -1,49 +1,19 @@
+using Gulpmire.Engine.Storage;
+
 namespace Gulpmire.Game;
 
 /// <summary>Where saved screenshots go: XDG_PICTURES_DIR when it names an absolute folder, else ~/Pictures/Gulpmire.</summary>
 public static class PicturesFolder
 {
-    public static string Path
-    {
-        get
-        {
-            // Relative values are invalid for XDG folders and are ignored, as the desktop does.
-            var xdg = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
-            if (!string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)) return xdg;
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            return System.IO.Path.Combine(home, "Pictures", "Gulpmire");
-        }
-    }
+    public static string Path => DataFolder.Xdg("XDG_PICTURES_DIR", System.IO.Path.Combine("Pictures", "Gulpmire"));
 
     /// <summary>Saves the picture under a new time-stamped name and returns the file's path; never overwrites a file.</summary>
     public static string SavePng(int width, int height, ReadOnlySpan<uint> argb, DateTime now)
     {
-        var folder = Path;
-        Directory.CreateDirectory(folder);
+        // Made whole first: the picture's pixels can't follow into the writing of a file not yet named.
+        using var png = new MemoryStream();
+        PngFile.Write(png, width, height, argb);
         var stem = $"gulpmire-{now:yyyyMMdd-HHmmss}";
-        for (var n = 1; ; n++)
-        {
-            var file = System.IO.Path.Combine(folder, n == 1 ? stem + ".png" : $"{stem}-{n}.png");
-            FileStream stream;
-            try
-            {
-                stream = new FileStream(file, FileMode.CreateNew, FileAccess.Write);
-            }
-            catch (IOException) when (File.Exists(file))
-            {
-                continue;
-            }
-            try
-            {
-                using (stream) PngFile.Write(stream, width, height, argb);
-            }
-            catch
-            {
-                // A half-written picture is worse than none.
-                File.Delete(file);
-                throw;
-            }
-            return file;
-        }
+        return SafeFile.WriteNew(Path, n => n == 1 ? stem + ".png" : $"{stem}-{n}.png", png.WriteTo);
     }
 }
