@@ -23,6 +23,7 @@ public sealed partial class Physics2DSystem : IWorldSystem
 
     public Physics2DSystem()
     {
+        sensors = new(Touching, Sensed);
         world = new AetherWorld(new Vector2(0f, -9.81f).ToAether());
         world.ContactManager.BeginContact = OnBeginContact;
     }
@@ -75,7 +76,7 @@ public sealed partial class Physics2DSystem : IWorldSystem
             ObjectHooks.Call(b.GameObject, nameof(Component.OnCollisionEnter2D), a.AsCollision, static (c, hit) => c.OnCollisionEnter2D(hit));
         }
         begun.Clear();
-        UpdateSensors();
+        sensors.Update();
     }
 
     /// <summary>Bodies of objects destroyed or disabled this frame leave the world here.</summary>

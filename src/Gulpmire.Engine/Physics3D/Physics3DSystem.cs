@@ -21,7 +21,11 @@ public sealed partial class Physics3DSystem : IWorldSystem
     private readonly Dictionary<RigidBodyShape, Collider> owners = [];
     private long creations;
 
-    public Physics3DSystem() => world.NarrowPhaseFilter = new TriggerFilter(owners);
+    public Physics3DSystem()
+    {
+        triggers = new(Touching, Deliver);
+        world.NarrowPhaseFilter = new TriggerFilter(owners);
+    }
 
     /// <summary>After the 2D simulation.</summary>
     public int Order => 110;
@@ -52,7 +56,7 @@ public sealed partial class Physics3DSystem : IWorldSystem
         }
     }
 
-    public void AfterFixedStep() => UpdateTriggers();
+    public void AfterFixedStep() => triggers.Update();
 
     /// <summary>
     /// Whether a step could change anything: a body that is awake, or woken for the next step, and that a step
@@ -199,7 +203,7 @@ public sealed partial class Physics3DSystem : IWorldSystem
         owners[shape] = collider;
         collider.Shape = shape;
         collider.Body = body;
-        if (collider.IsTrigger) TriggerAdded(collider);
+        if (collider.IsTrigger) triggers.Add(collider);
         if (rigidbody is not null)
         {
             rigidbody.Colliders.Add(collider);
@@ -212,7 +216,7 @@ public sealed partial class Physics3DSystem : IWorldSystem
     {
         if (collider.Shape is not { } shape || collider.Body is not { } body) return;
         owners.Remove(shape);
-        TriggerRemoved(collider);
+        triggers.Remove(collider);
         if (collider.OwnsBody)
         {
             statics.Remove(collider);
