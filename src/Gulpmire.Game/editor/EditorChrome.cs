@@ -20,7 +20,6 @@ public static class EditorChrome
 
     internal static readonly Color Grid = new(0.8f, 0.86f, 0.9f, 1f);
     private static readonly Color Panel = new(0.2f, 0.18f, 0.24f, 0.92f);
-    internal static readonly Color Ink = new(0.18f, 0.16f, 0.21f, 1f);
     internal static readonly Color Chosen = new(1f, 0.79f, 0.24f, 1f);
     internal static readonly Color Paper = new(0.98f, 0.96f, 0.89f, 1f);
     private static readonly Color Failed = new(0.7f, 0.16f, 0.12f, 1f);
@@ -137,7 +136,7 @@ public static class EditorChrome
         var middle = WorldPoint(camera, rect.Center);
         var size = rect.Size * pixel;
         var (face, lip) = enabled ? (button.Face, button.Lip) : (new Color(0.73f, 0.74f, 0.76f, 1f), new Color(0.54f, 0.55f, 0.57f, 1f));
-        draw.FillRoundedRect(middle, size + new Vector2(6 * pixel), 17 * pixel, 0, Ink);
+        draw.FillRoundedRect(middle, size + new Vector2(6 * pixel), 17 * pixel, 0, Palette.Ink);
         draw.FillRoundedRect(middle, size, 14 * pixel, 0, lip);
         var top = middle + new Vector2(0, 3 * pixel);
         draw.FillRoundedRect(top, size - new Vector2(0, 6 * pixel), 13 * pixel, 0, face);
@@ -152,12 +151,12 @@ public static class EditorChrome
     /// <summary>The running proof: how far it has come, and the button that stops it.</summary>
     private static void DrawProof(IDrawContext draw, IEditorHost session, Camera camera, float pixel)
     {
-        draw.FillRoundedRect(WorldPoint(camera, ProofCard.Center), (ProofCard.Size + new Vector2(6)) * pixel, 19 * pixel, 0, Ink);
+        draw.FillRoundedRect(WorldPoint(camera, ProofCard.Center), (ProofCard.Size + new Vector2(6)) * pixel, 19 * pixel, 0, Palette.Ink);
         draw.FillRoundedRect(WorldPoint(camera, ProofCard.Center), ProofCard.Size * pixel, 16 * pixel, 0, Paper);
         var share = Math.Clamp(session.ProofProgress, 0f, 1f);
-        draw.Text($"{session.ProofStatus} · {share * 100:0} %", WorldPoint(camera, new(ProofCard.Min.X + 18, ProofCard.Max.Y - 22)), 20 * pixel, Ink, TextAlign.Left);
+        draw.Text($"{session.ProofStatus} · {share * 100:0} %", WorldPoint(camera, new(ProofCard.Min.X + 18, ProofCard.Max.Y - 22)), 20 * pixel, Palette.Ink, TextAlign.Left);
         var bar = new Rect(new Vector2(ProofCard.Min.X + 18, CancelRect.Min.Y + 10), new Vector2(CancelRect.Min.X - 18, CancelRect.Max.Y - 10));
-        draw.FillRoundedRect(WorldPoint(camera, bar.Center), (bar.Size + new Vector2(4)) * pixel, 11 * pixel, 0, Ink);
+        draw.FillRoundedRect(WorldPoint(camera, bar.Center), (bar.Size + new Vector2(4)) * pixel, 11 * pixel, 0, Palette.Ink);
         draw.FillRoundedRect(WorldPoint(camera, bar.Center), bar.Size * pixel, 9 * pixel, 0, Grid);
         if (share > 0)
         {
@@ -174,7 +173,7 @@ public static class EditorChrome
         var strip = new Rect(new Vector2(PaletteRight, 0), new Vector2(Screen.Width, 34));
         draw.FillRect(WorldPoint(camera, strip.Center), strip.Size * pixel, 0, Paper with { A = 0.85f });
         var left = WorldPoint(camera, new(PaletteRight + 14, 17));
-        draw.Text(state, left, 16 * pixel, Ink, TextAlign.Left);
+        draw.Text(state, left, 16 * pixel, Palette.Ink, TextAlign.Left);
         if (session.Proving || session.ProofStatus is not { } proof) return;
         var colour = proof.StartsWith("proven", StringComparison.Ordinal) || proof.StartsWith("exported", StringComparison.Ordinal) ? Passed : Failed;
         draw.Text(" · " + proof, left + new Vector2(draw.MeasureText(state, 16 * pixel).X, 0), 16 * pixel, colour, TextAlign.Left);

@@ -231,9 +231,9 @@ public sealed class EditorView : Renderer
         {
             var (middle, size) = Shape(piece);
             var selected = editor.Selection.Contains(piece.Id);
-            draw.FillRect(middle, size + new Vector2(4 * pixel), piece.Angle, selected ? Chosen : Ink);
+            draw.FillRect(middle, size + new Vector2(4 * pixel), piece.Angle, selected ? Chosen : Palette.Ink);
             draw.FillRect(middle, size, piece.Angle, Colour(piece));
-            draw.Text((piece.Mirrored ? "< " : "") + PieceCatalog.Label(piece), middle, 14 * pixel, Ink, TextAlign.Center);
+            draw.Text((piece.Mirrored ? "< " : "") + PieceCatalog.Label(piece), middle, 14 * pixel, Palette.Ink, TextAlign.Center);
             if (selected && moveBy != Vector2.Zero) draw.FillRect(middle + moveBy, size, piece.Angle, Chosen with { A = 0.35f });
         }
         DrawGesture(draw, editor, camera, at);
@@ -255,13 +255,13 @@ public sealed class EditorView : Renderer
         {
             if (side == (0, 0))
             {
-                draw.Line(Shape(piece).Middle, point, 2 * pixel, Ink);
-                draw.FillCircle(point, (HandleSide / 2 + 2) * pixel, Ink);
+                draw.Line(Shape(piece).Middle, point, 2 * pixel, Palette.Ink);
+                draw.FillCircle(point, (HandleSide / 2 + 2) * pixel, Palette.Ink);
                 draw.FillCircle(point, HandleSide / 2 * pixel, Chosen);
             }
             else
             {
-                draw.FillRect(point, new Vector2((HandleSide + 4) * pixel), piece.Angle, Ink);
+                draw.FillRect(point, new Vector2((HandleSide + 4) * pixel), piece.Angle, Palette.Ink);
                 draw.FillRect(point, new Vector2(HandleSide * pixel), piece.Angle, Paper);
             }
         }

@@ -48,14 +48,14 @@ public sealed class GhostMarks : Renderer
             var radius = since < 0 ? float.Lerp(0.45f, 1.4f, -since / Lead) : 0.45f;
             var alpha = since < 0 ? 1f + (since / Lead / 2) : fresh ? 1f : 0.6f;
             var width = (fresh ? 6 : 4) * pixel;
-            DrawRing(draw, at, radius, width + (4 * pixel), EditorChrome.Ink with { A = alpha });
+            DrawRing(draw, at, radius, width + (4 * pixel), Palette.Ink with { A = alpha });
             DrawRing(draw, at, radius, width, EditorChrome.Chosen with { A = alpha });
             if (since >= 0 && fresh) draw.FillCircle(at, 0.45f * (1 - (since / Linger)), EditorChrome.Chosen with { A = 0.6f });
             var label = $"{i + 1}: {tap.Time:0.0#} s";
             var size = (fresh ? 22 : 17) * pixel;
             var spot = at + new Vector2(0, radius + (20 * pixel));
             draw.FillRoundedRect(spot, draw.MeasureText(label, size) + new Vector2(16 * pixel, 8 * pixel), 8 * pixel, 0, EditorChrome.Paper with { A = 0.9f * alpha });
-            draw.Text(label, spot, size, EditorChrome.Ink with { A = alpha }, TextAlign.Center);
+            draw.Text(label, spot, size, Palette.Ink with { A = alpha }, TextAlign.Center);
         }
         // Along the bottom, clear of the level's own HUD at the top.
         var bottom = EditorChrome.WorldPoint(camera, new(Screen.Width / 2f, 30));
