@@ -1,6 +1,7 @@
 using Gulpmire.Desktop.Benchmarks;
 using Gulpmire.Desktop.CommandLine;
 using Gulpmire.Desktop.Icon;
+using Gulpmire.Desktop.Platform;
 using Gulpmire.Desktop.Running;
 using Gulpmire.Desktop.Running.Audit;
 using Gulpmire.Desktop.Running.Editing;
@@ -18,7 +19,7 @@ public static class Program
     {
         // The log file is flushed line by line, so the fault that ends the process is the last thing in it.
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"Gulpmire crashed: {e.ExceptionObject}");
-        return Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
+        return Run(args, Environment.GetEnvironmentVariable, new DeferredWriter(() => Console.Out), new DeferredWriter(() => Console.Error));
     }
 
     /// <summary>
@@ -49,6 +50,8 @@ public static class Program
         }
         if (options.Icons.Count > 0) return IconFiles.Write(options.Icons, stderr);
         if (options.Bench) return BenchCommand.Run(environment, stdout);
+        // The GL driver loads from here on, beside the rest of the start (the display check among it).
+        using var driver = options.Windowless || string.IsNullOrEmpty(environment("DISPLAY")) ? null : GlDriverPreload.Start(environment("DISPLAY"));
         // Checked before raylib is touched: it takes the process down when there is no display.
         if (!options.Windowless && (DisplayCheck.MissingDisplay(environment) ?? DisplayCheck.UnreachableDisplay(environment)) is { } noDisplay)
         {
@@ -80,10 +83,10 @@ public static class Program
             stderr.WriteLine($"gulpmire: {e.Message}");
             return 2;
         }
-        using (dataFolder) return Run(options, script, dataFolder.Path, environment, stdout, stderr);
+        using (dataFolder) return Run(options, script, dataFolder.Path, driver, environment, stdout, stderr);
     }
 
-    private static int Run(CommandLineOptions options, InputScript? script, string dataFolder, Func<string, string?> environment, TextWriter stdout, TextWriter stderr)
+    private static int Run(CommandLineOptions options, InputScript? script, string dataFolder, GlDriverPreload? driver, Func<string, string?> environment, TextWriter stdout, TextWriter stderr)
     {
         var logFile = options.LogPath is { } logPath ? FileLogSink.OpenFile(logPath) : FileLogSink.Open(dataFolder);
         if (logFile is null && options.LogPath is not null)
@@ -100,9 +103,9 @@ public static class Program
             if (options.ImportPath is not null || options.ExportName is not null) return ShareCommand.Run(options, stdout);
             GameSetup.ChooseLanguage(options, environment);
             using var play = PlayFolder.Open();
-            if (options.EditPath is not null) return EditCommand.Run(options, new FileSettingsStore(dataFolder), script, stdout);
+            if (options.EditPath is not null) return EditCommand.Run(options, new FileSettingsStore(dataFolder), script, driver, stdout);
             var pending = GameSetup.Begin(options, tunesLater: !options.Headless);
-            if (!options.Headless) return GameWindow.Run(pending, () => new FileSettingsStore(dataFolder), options, script, stdout);
+            if (!options.Headless) return GameWindow.Run(pending, () => new FileSettingsStore(dataFolder), options, script, driver, stdout);
             var world = GameSetup.Finish(pending, new FileSettingsStore(dataFolder));
             return HeadlessRun.Run(world, options, script is null ? null : new InputScriptPlayer(script, world), stdout);
         }

@@ -55,9 +55,9 @@ internal static class GameSetup
     });
 
     /// <summary>
-    /// Builds the world on the calling thread, the one that will run it: the 3D physics library keeps
-    /// scratch space per thread that only the thread that first used it has, so every scene must be built
-    /// and played on the same thread.
+    /// Builds the world and loads the first scene. A window builds it on a worker while it opens, and
+    /// plays it on its own thread: the physics libraries keep their per-thread scratch space made on first
+    /// use by each thread, so a world may change threads between steps (never step on two at once).
     /// </summary>
     public static World Finish(Task<PreparedStart> pending, SettingsStore settings)
     {

@@ -40,16 +40,19 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     private PointerShape pointer;
 
     /// <param name="paced">False for benchmarks: no vertical sync and no frame cap, so a frame takes what its work takes.</param>
-    private GameWindow(Task<FontGlyphs?> glyphs, bool paced = true)
+    /// <param name="driver">The GL driver's loading begun earlier, ended once the window is open.</param>
+    private GameWindow(Task<FontGlyphs?> glyphs, bool paced = true, GlDriverPreload? driver = null)
     {
         this.paced = paced;
-        // The icon is drawn while raylib opens the window.
+        // The icon is drawn, and the pointer's own connection opened, while raylib opens the window.
         var icon = Task.Run(WindowIcon.Draw);
+        var buttons = Task.Run(X11ButtonPresses.Open);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until the world is made: a faulty scene found meanwhile closes it unseen.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(Screen.Width, Screen.Height, Title);
+        driver?.Dispose();
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         WindowIcon.Set(icon.GetAwaiter().GetResult());
         // Escape is the game's back key, never "close the window".
@@ -57,7 +60,7 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
         // Shapes arrive in either winding; none may vanish for facing away.
         Rlgl.DisableBackfaceCulling();
         letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        presses = new FramePresses(X11ButtonPresses.Open());
+        presses = new FramePresses(buttons.GetAwaiter().GetResult());
         // The sound card opens while the font's texture and the world are made. Not before the window is
         // open: both change raylib's log level.
         opening = RaylibAudio.OpenAsync();
@@ -67,19 +70,26 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     /// <summary>Runs the game until the window closes, the game quits or the run's limit is reached.</summary>
     /// <param name="pending">The start being readied meanwhile (see <see cref="GameSetup.Begin(CommandLineOptions)"/>).</param>
     /// <param name="settings">Opened on a worker while the window opens: read first, the stored progress delayed it.</param>
-    public static int Run(Task<PreparedStart> pending, Func<SettingsStore> settings, CommandLineOptions options, InputScript? script, TextWriter stdout)
+    /// <param name="driver">The GL driver's loading, begun before the settings were read (see <see cref="GlDriverPreload"/>).</param>
+    public static int Run(Task<PreparedStart> pending, Func<SettingsStore> settings, CommandLineOptions options, InputScript? script, GlDriverPreload? driver, TextWriter stdout)
     {
-        var store = Task.Run(settings);
-        // The glyphs are drawn, and the key table is made (its first use costs milliseconds), while raylib
-        // opens the window.
-        using var window = new GameWindow(Task.Run(() =>
+        // The font is found and the key table made (its first use costs milliseconds) while raylib opens
+        // the window; then its glyphs are drawn, and the world is built, which measures its texts with the
+        // font's metrics.
+        var font = Task.Run(() =>
         {
             _ = KeyMap.Pairs;
-            var font = FontLocator.Find();
-            Engine.Platform.Platform.Font = FontMetricsFile.Read(font);
-            return TextFace.Rasterize(font);
-        }));
-        var world = GameSetup.Finish(pending, store.GetAwaiter().GetResult());
+            var path = FontLocator.Find();
+            Engine.Platform.Platform.Font = FontMetricsFile.Read(path);
+            return path;
+        });
+        var building = Task.Run(async () =>
+        {
+            await font;
+            return GameSetup.Finish(pending, settings());
+        });
+        using var window = new GameWindow(Task.Run(async () => TextFace.Rasterize(await font)), driver: driver);
+        var world = building.GetAwaiter().GetResult();
         window.Show();
         return window.Loop(world, options, script is null ? null : new InputScriptPlayer(script, world), stdout);
     }

@@ -29,7 +29,7 @@ internal static class EditCommand
     /// <summary>The name a new level is saved under, or "untitled 2" and so on when the player has one of that name.</summary>
     public const string NewLevelName = "untitled";
 
-    public static int Run(CommandLineOptions options, SettingsStore settings, InputScript? script, TextWriter stdout)
+    public static int Run(CommandLineOptions options, SettingsStore settings, InputScript? script, GlDriverPreload? driver, TextWriter stdout)
     {
         var gameScenes = ContentFolder.FindScenes()
             ?? throw new StartupException("The game's content folder (content/scenes) wasn't found beside the program.");
@@ -41,7 +41,7 @@ internal static class EditCommand
         try
         {
             var pending = GameSetup.Begin(options with { Scene = EditorView.SceneName }, tunesLater: true);
-            return GameWindow.Run(pending, () => settings, options, script, stdout);
+            return GameWindow.Run(pending, () => settings, options, script, driver, stdout);
         }
         finally
         {
