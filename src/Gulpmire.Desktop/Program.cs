@@ -19,6 +19,7 @@ public static class Program
     {
         // The log file is flushed line by line, so the fault that ends the process is the last thing in it.
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"Gulpmire crashed: {e.ExceptionObject}");
+        NativeHeap.LimitArenas();
         return Run(args, Environment.GetEnvironmentVariable, new DeferredWriter(() => Console.Out), new DeferredWriter(() => Console.Error));
     }
 

@@ -25,9 +25,9 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
     private const string Title = "Gulpmire";
     private const int MinimumWidth = 320;
     private const int MinimumHeight = 180;
-    // The splash's frame and the main menu's first: drawn as soon as they are ready, and only then the
-    // tunes are made and the frames kept to 60 a second (held to the pace, the menu's first frame waited
-    // out the splash's sixtieth of a second).
+    // The first two frames are drawn as soon as they are ready, and only then the tunes are made and the
+    // frames kept to 60 a second (held to the pace, the second frame waited out the first's sixtieth of a
+    // second).
     private const int StartFrames = 2;
 
     private readonly RaylibDrawContext draw;
@@ -163,7 +163,8 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
             foreach (var path in schedule.DueScreenshots(w.Time.RealSeconds))
                 failed |= !RaylibCapture.SaveWindow(path);
         }
-        // The tunes are made once the menu's first frame is shown: made while the window opened, they slowed it.
+        // The tunes are made once the first frames are shown (made while the window opened, they slowed
+        // it), and only where they can be heard: they are most of the game's sound memory.
         Task<Gulpmire.Engine.Audio.AudioClip[]>? tunes = null;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && !schedule.ShouldStop(frames, world.Time.RealSeconds))
         {
@@ -173,7 +174,10 @@ internal sealed class GameWindow : IWorldRenderer, IDisposable
             if (frames == StartFrames)
             {
                 if (paced) Raylib.SetTargetFPS(60);
-                if (GameSounds.IsPendingTune(ContentNames.Sounds.BgMusic)) tunes = Task.Run(GameSounds.MakeTunes);
+                // The start's garbage (the scenes read, the sounds made) goes before play grows the memory;
+                // no collection may come for minutes after, as a level allocates nothing.
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                if (audio is not null && GameSounds.IsPendingTune(ContentNames.Sounds.BgMusic)) tunes = Task.Run(GameSounds.MakeTunes);
             }
             if (tunes is { IsCompleted: true })
             {
