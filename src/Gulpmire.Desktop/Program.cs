@@ -52,7 +52,7 @@ public static class Program
         if (options.Icons.Count > 0) return IconFiles.Write(options.Icons, stderr);
         if (options.Bench) return BenchCommand.Run(environment, stdout);
         // The GL driver loads from here on, beside the rest of the start (the display check among it).
-        using var driver = options.Windowless || string.IsNullOrEmpty(environment("DISPLAY")) ? null : GlDriverPreload.Start(environment("DISPLAY"));
+        using var driver = options.Windowless ? null : GlDriverPreload.Start(environment("DISPLAY"));
         // Checked before raylib is touched: it takes the process down when there is no display.
         if (!options.Windowless && (DisplayCheck.MissingDisplay(environment) ?? DisplayCheck.UnreachableDisplay(environment)) is { } noDisplay)
         {

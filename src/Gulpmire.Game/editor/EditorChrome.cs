@@ -20,7 +20,7 @@ public static class EditorChrome
 
     internal static readonly Color Grid = new(0.8f, 0.86f, 0.9f, 1f);
     private static readonly Color Panel = new(0.2f, 0.18f, 0.24f, 0.92f);
-    internal static readonly Color Chosen = new(1f, 0.79f, 0.24f, 1f);
+    internal static readonly Color Chosen = Palette.Gold;
     internal static readonly Color Paper = new(0.98f, 0.96f, 0.89f, 1f);
     private static readonly Color Failed = new(0.7f, 0.16f, 0.12f, 1f);
     private static readonly Color Passed = new(0.16f, 0.5f, 0.16f, 1f);

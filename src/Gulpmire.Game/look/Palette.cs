@@ -45,6 +45,9 @@ public static class Palette
     public static readonly Color DirtDark = Color.FromHex("#6e4a2e");
     public static readonly Color Pebble = Color.FromHex("#c29a70");
 
+    /// <summary>The stars' gold, and what the editor has chosen.</summary>
+    public static readonly Color Gold = new(1f, 0.79f, 0.24f, 1f);
+
     public static readonly Color Flash = Color.FromHex("#fff4b8");
     public static readonly Color Fire = Color.FromHex("#ff9f1c");
     public static readonly Color Smoke = Color.FromHex("#a39ba3");

@@ -1,5 +1,6 @@
 using Gulpmire.Engine;
 using Gulpmire.Engine.Audio;
+using Gulpmire.Engine.Content;
 using Gulpmire.Engine.Platform;
 using Gulpmire.Game;
 
@@ -33,6 +34,16 @@ internal static class GameState
         HouseAdNetwork.Reset();
         HintState.Reset();
         PlayerLevels.Current = null;
+    }
+
+    /// <summary>A fresh world with the game's level loaded from its scene file.</summary>
+    public static World OpenLevel(int level)
+    {
+        var world = NewWorld();
+        ComponentRegistry.Register(typeof(ContentNames).Assembly);
+        world.Scenes.Source = new FileSceneSource(ContentFolder.FindScenes() ?? throw new InvalidOperationException("content/scenes not found"));
+        Assert.True(world.Scenes.LoadNow(ContentNames.Scenes.Level(level)));
+        return world;
     }
 
     /// <summary>A world whose active scene has that name (an empty code scene).</summary>

@@ -46,10 +46,7 @@ public sealed class LevelSolutionTests : IDisposable
     /// <summary>Opens the level in a fresh game with empty progress and plays it until it is decided or a minute has gone.</summary>
     private static LevelOutcome Play(int level, Func<World, IInputSource> input)
     {
-        var world = GameState.NewWorld();
-        ComponentRegistry.Register(typeof(ContentNames).Assembly);
-        world.Scenes.Source = new FileSceneSource(Scenes);
-        Assert.True(world.Scenes.LoadNow(ContentNames.Scenes.Level(level)));
+        var world = GameState.OpenLevel(level);
         Platform.Input = input(world);
         return LevelWatch.PlayOut(world, IdleSeconds);
     }

@@ -23,26 +23,17 @@ public sealed class WorldThreadTests : IDisposable
     [InlineData(20)]
     public void A_level_built_on_another_thread_plays_as_one_built_here(int level)
     {
-        var here = Play(Build(level), level);
+        var here = Play(GameState.OpenLevel(level), level);
         GameState.ResetProcess();
 
         World? built = null;
-        var builder = new Thread(() => built = Build(level));
+        var builder = new Thread(() => built = GameState.OpenLevel(level));
         builder.Start();
         builder.Join();
         var elsewhere = Play(built!, level);
 
         Assert.Equal(LevelOutcome.Result.Won, here.Ending);
         Assert.Equal(here, elsewhere);
-    }
-
-    private static World Build(int level)
-    {
-        var world = GameState.NewWorld();
-        ComponentRegistry.Register(typeof(ContentNames).Assembly);
-        world.Scenes.Source = new FileSceneSource(Scenes);
-        Assert.True(world.Scenes.LoadNow(ContentNames.Scenes.Level(level)));
-        return world;
     }
 
     private static LevelOutcome Play(World world, int level)

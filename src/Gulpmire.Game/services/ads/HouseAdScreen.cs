@@ -19,7 +19,6 @@ public sealed class HouseAdScreen : Component
     private static readonly Color CardFill = new(0.99f, 0.96f, 0.88f, 1f);
     private static readonly Color CardEdge = new(0.36f, 0.22f, 0.12f, 1f);
     private static readonly Color Zombie = new(0.42f, 0.72f, 0.3f, 1f);
-    private static readonly Color StarGold = new(1f, 0.79f, 0.24f, 1f);
     private static readonly Color Ink = new(0.2f, 0.14f, 0.1f, 1f);
     private static readonly Color Muted = new(0.45f, 0.38f, 0.32f, 1f);
 
@@ -109,7 +108,7 @@ public sealed class HouseAdScreen : Component
         Label("Pitch2", face.Transform, new Vector2(0, -40), TextKeys.AdPitch2, 24, Muted);
         for (var i = 0; i < 3; i++)
         {
-            var star = OverlayParts.Panel(face.Transform, "Star" + i, new Vector2((i - 1) * 90, i == 1 ? -100 : -108), new Vector2(i == 1 ? 76 : 64), StarGold, 0f);
+            var star = OverlayParts.Panel(face.Transform, "Star" + i, new Vector2((i - 1) * 90, i == 1 ? -100 : -108), new Vector2(i == 1 ? 76 : 64), Palette.Gold, 0f);
             star.AddComponent<StarSprite>();
         }
         Label("Close", face.Transform, new Vector2(0, -180), TextKeys.AdClose, 20, Muted);

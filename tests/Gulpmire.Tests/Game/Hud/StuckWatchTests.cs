@@ -71,10 +71,7 @@ public sealed class StuckWatchTests : IDisposable
     [MemberData(nameof(Levels))]
     public void A_level_played_to_its_win_is_never_stuck(int level)
     {
-        var world = GameState.NewWorld();
-        ComponentRegistry.Register(typeof(ContentNames).Assembly);
-        world.Scenes.Source = new FileSceneSource(Scenes);
-        Assert.True(world.Scenes.LoadNow(ContentNames.Scenes.Level(level)));
+        var world = GameState.OpenLevel(level);
         Platform.Input = new InputScriptPlayer(InputScript.Load(Path.Combine(Scenes, ContentNames.Scenes.Level(level) + ".solution.txt")), world);
         var watch = world.Find("Hud")!.GetComponent<StuckWatch>()!;
 
